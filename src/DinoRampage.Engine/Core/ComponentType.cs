@@ -1,0 +1,69 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace DinoRampage.Engine;
+
+/// <summary>What the engine knows about a component class: which calls it overrides, and its operations by name.</summary>
+internal sealed class ComponentType
+{
+    private static readonly ConcurrentDictionary<Type, ComponentType> Cache = new();
+    private readonly ConcurrentDictionary<(string, int), MethodInfo?> operations = new();
+    private readonly Type type;
+
+    private ComponentType(Type type)
+    {
+        this.type = type;
+        HasFixedUpdate = Overrides(nameof(Component.FixedUpdate));
+        HasUpdate = Overrides(nameof(Component.Update));
+        HasLateUpdate = Overrides(nameof(Component.LateUpdate));
+    }
+
+    public bool HasFixedUpdate { get; }
+    public bool HasUpdate { get; }
+    public bool HasLateUpdate { get; }
+
+    public static ComponentType Of(Type type) => Cache.GetOrAdd(type, t => new ComponentType(t));
+
+    /// <summary>A method by name taking no argument or one integer, public or private, as scene wiring and delayed calls use.</summary>
+    public MethodInfo? FindOperation(string name, int argumentCount) =>
+        operations.GetOrAdd((name, argumentCount), key => Lookup(key.Item1, m =>
+        {
+            var p = m.GetParameters();
+            return key.Item2 == 0 ? p.Length == 0 : p.Length == 1 && p[0].ParameterType == typeof(int);
+        }));
+
+    public void TryCallMessage(Component target, string name, object? argument)
+    {
+        var method = Lookup(name, m =>
+        {
+            var p = m.GetParameters();
+            return p.Length == 0 || (p.Length == 1 && (argument == null ? !p[0].ParameterType.IsValueType : p[0].ParameterType.IsInstanceOfType(argument)));
+        });
+        if (method == null)
+        {
+            return;
+        }
+        method.Invoke(target, method.GetParameters().Length == 0 ? null : new[] { argument });
+    }
+
+    private MethodInfo? Lookup(string name, Func<MethodInfo, bool> fits)
+    {
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name == name && fits(m))
+                {
+                    return m;
+                }
+            }
+        }
+        return null;
+    }
+
+    private bool Overrides(string hook)
+    {
+        var m = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+}

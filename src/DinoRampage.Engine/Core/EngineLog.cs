@@ -1,0 +1,39 @@
+namespace DinoRampage.Engine;
+
+/// <summary>The engine log. Entries are kept (up to a bound) so tests and run reports can read them.</summary>
+public sealed class EngineLog
+{
+    private const int Capacity = 20_000;
+    private readonly List<LogEntry> entries = new();
+    private readonly Func<int> frame;
+
+    internal EngineLog(Func<int> frame) => this.frame = frame;
+
+    public IReadOnlyList<LogEntry> Entries => entries;
+
+    /// <summary>Entries dropped once the bound was reached.</summary>
+    public int Dropped { get; private set; }
+
+    /// <summary>Optional echo of every line, such as the console.</summary>
+    public Action<LogEntry>? Echo { get; set; }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public bool Contains(LogLevel level, string message) => entries.Exists(e => e.Level == level && e.Message == message);
+
+    private void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message, frame());
+        if (entries.Count < Capacity)
+        {
+            entries.Add(entry);
+        }
+        else
+        {
+            Dropped++;
+        }
+        Echo?.Invoke(entry);
+    }
+}

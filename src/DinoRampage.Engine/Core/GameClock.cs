@@ -1,0 +1,37 @@
+namespace DinoRampage.Engine;
+
+/// <summary>The engine's time: the global scale, scaled and unscaled frame time, game time and the physics step.</summary>
+public sealed class GameClock
+{
+    private float timeScale = 1f;
+
+    /// <summary>0 freezes everything on scaled time, 1 is normal speed.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = float.IsFinite(value) && value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be finite and not negative.");
+    }
+
+    /// <summary>Scaled seconds since the previous frame; 0 while the time scale is 0.</summary>
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since start.</summary>
+    public double GameTime { get; private set; }
+    public double UnscaledTime { get; private set; }
+
+    /// <summary>Length of one physics step in scaled seconds.</summary>
+    public float FixedDeltaTime { get; set; } = 1f / 60f;
+
+    /// <summary>Scaled seconds not yet consumed by physics steps.</summary>
+    internal double PhysicsBacklog { get; set; }
+
+    internal void BeginFrame(float unscaledDelta)
+    {
+        UnscaledDeltaTime = unscaledDelta;
+        DeltaTime = unscaledDelta * timeScale;
+        GameTime += DeltaTime;
+        UnscaledTime += unscaledDelta;
+        PhysicsBacklog += DeltaTime;
+    }
+}

@@ -1,0 +1,7 @@
+namespace DinoRampage.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

@@ -1,0 +1,7 @@
+namespace DinoRampage.Engine;
+
+public enum Space
+{
+    Self,
+    World,
+}

@@ -1,0 +1,6 @@
+namespace DinoRampage.Engine;
+
+public interface IUrlOpener
+{
+    void Open(Uri address);
+}

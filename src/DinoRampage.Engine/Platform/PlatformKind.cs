@@ -1,0 +1,10 @@
+namespace DinoRampage.Engine;
+
+public enum PlatformKind
+{
+    Desktop,
+    Android,
+    IPhone,
+    /// <summary>A build with no on-screen joystick.</summary>
+    Other,
+}

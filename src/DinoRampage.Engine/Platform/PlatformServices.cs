@@ -1,0 +1,51 @@
+namespace DinoRampage.Engine;
+
+/// <summary>Platform query, the private data folder, the persistent integer store, web addresses and quitting.</summary>
+public sealed class PlatformServices
+{
+    private readonly EngineLog log;
+    private IntegerStore? store;
+
+    internal PlatformServices(string? dataFolder, PlatformKind kind, EngineLog log)
+    {
+        this.log = log;
+        DataFolder = dataFolder ?? DataFolders.Default();
+        Kind = kind;
+    }
+
+    public PlatformKind Kind { get; set; }
+
+    /// <summary>True where the on-screen joystick layer drives the player: the phones, and the desktop build.</summary>
+    public bool HasVirtualJoystick => Kind is PlatformKind.Android or PlatformKind.IPhone or PlatformKind.Desktop;
+
+    public string DataFolder { get; }
+
+    public IntegerStore Store => store ??= new IntegerStore(Path.Combine(DataFolder, IntegerStore.FileName), log);
+
+    /// <summary>Hands http/https addresses to the desktop's opener; the host may replace it (headless runs only record).</summary>
+    public IUrlOpener UrlOpener { get; set; } = new DesktopUrlOpener();
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Opens a web address in the browser. Anything but an absolute http or https address is refused.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            log.Error($"Refused to open '{address}': only http and https addresses are opened.");
+            return false;
+        }
+        try
+        {
+            UrlOpener.Open(uri);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            log.Error($"Could not open '{uri.AbsoluteUri}': {e.Message}");
+            return false;
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,97 @@
+namespace DinoRampage.Engine;
+
+/// <summary>Loads scenes by name: at the end of the frame that asked, replacing all objects but the survivors.</summary>
+public sealed class SceneDirector
+{
+    private static readonly Dictionary<string, string> Aliases = new() { ["MainMenu"] = "Mainmenu" };
+    private readonly GameEngine engine;
+    private readonly List<SceneLoadRecord> history = new();
+    private string? requested;
+
+    internal SceneDirector(GameEngine engine, string? safeScene)
+    {
+        this.engine = engine;
+        SafeScene = safeScene;
+    }
+
+    /// <summary>Shown when a scene cannot be loaded and no other scene is up.</summary>
+    public string? SafeScene { get; set; }
+
+    /// <summary>The file name of the loaded scene ("Mainmenu" for both spellings of the main menu).</summary>
+    public string? Current { get; private set; }
+
+    public IReadOnlyList<SceneLoadRecord> History => history;
+
+    /// <summary>Raised after a scene's objects were handed to the engine.</summary>
+    public event Action<string>? Loaded;
+
+    public static string Canonical(string name) => Aliases.GetValueOrDefault(name, name);
+
+    /// <summary>Asks for a scene; it is loaded at the end of the current frame. The last request of a frame wins.</summary>
+    public void Load(string name) => requested = name;
+
+    public bool IsLoadRequested => requested != null;
+
+    /// <summary>Loads a scene now, outside a frame (start-up, tests). Returns whether it was loaded.</summary>
+    public bool LoadNow(string name)
+    {
+        requested = null;
+        if (TryLoad(name))
+        {
+            return true;
+        }
+        if (Current == null && SafeScene != null && Canonical(name) != Canonical(SafeScene))
+        {
+            return TryLoad(SafeScene);
+        }
+        return false;
+    }
+
+    internal void RunRequestedLoad()
+    {
+        if (requested != null)
+        {
+            LoadNow(requested);
+        }
+    }
+
+    private bool TryLoad(string name)
+    {
+        string canonical = Canonical(name);
+        List<SceneObject> built;
+        try
+        {
+            built = Read(canonical);
+        }
+        catch (SceneFileException e)
+        {
+            engine.Log.Error(e.Message);
+            return false;
+        }
+        engine.UnloadScene();
+        Current = canonical;
+        history.Add(new SceneLoadRecord(name, engine.FrameCount));
+        engine.Bring(built);
+        Loaded?.Invoke(canonical);
+        return true;
+    }
+
+    private List<SceneObject> Read(string canonical)
+    {
+        string path = engine.Content.ScenePath(canonical);
+        string? text;
+        try
+        {
+            text = File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (IOException e)
+        {
+            throw new SceneFileException(path, null, null, $"cannot be read ({e.Message})");
+        }
+        if (text == null)
+        {
+            throw new SceneFileException(path, null, null, $"scene '{canonical}' does not exist");
+        }
+        return SceneBuilder.Build(engine, SceneFileReader.Read(path, text));
+    }
+}

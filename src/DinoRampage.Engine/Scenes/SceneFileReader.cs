@@ -1,0 +1,165 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// Reads the scene file format:
+/// <code>
+/// { "objects": [ { "name": "Dino", "id": "dino", "tag": "Player", "active": false,
+///                  "position": [0, 0, 0], "rotation": [0, 90, 0], "scale": [1, 1, 1],
+///                  "components": [ { "type": "BasicBehaviour", "enabled": true, "fields": { "coll1": "dino/Bite" } } ],
+///                  "children": [ ... ] } ] }
+/// </code>
+/// Rotations are Euler degrees. Field values are converted by <see cref="SceneBuilder"/>.
+/// </summary>
+public static class SceneFileReader
+{
+    private static readonly string[] ObjectKeys = ["name", "id", "tag", "active", "position", "rotation", "scale", "components", "children"];
+    private static readonly string[] ComponentKeys = ["type", "enabled", "fields"];
+
+    /// <summary>Parses a file's text; null text means the file is missing.</summary>
+    public static SceneDefinition Read(string file, string? text)
+    {
+        if (text == null)
+        {
+            throw new SceneFileException(file, null, null, "the file does not exist");
+        }
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new SceneFileException(file, null, null, $"not valid JSON ({e.Message})");
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
+            {
+                throw new SceneFileException(file, null, "objects", "the file must be an object with an 'objects' array");
+            }
+            foreach (var p in root.EnumerateObject())
+            {
+                if (p.Name != "objects")
+                {
+                    throw new SceneFileException(file, null, p.Name, "unknown key");
+                }
+            }
+            return new SceneDefinition(file, ReadObjects(file, objects, parentPath: null));
+        }
+    }
+
+    private static List<ObjectDefinition> ReadObjects(string file, JsonElement array, string? parentPath)
+    {
+        var list = new List<ObjectDefinition>();
+        foreach (var element in array.EnumerateArray())
+        {
+            list.Add(ReadObject(file, element, parentPath));
+        }
+        return list;
+    }
+
+    private static ObjectDefinition ReadObject(string file, JsonElement e, string? parentPath)
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            throw new SceneFileException(file, parentPath, null, "an object entry must be a JSON object");
+        }
+        string name = e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String && n.GetString()!.Length > 0
+            ? n.GetString()!
+            : throw new SceneFileException(file, parentPath, "name", "every object needs a non-empty name");
+        if (name.Contains('/'))
+        {
+            throw new SceneFileException(file, name, "name", "names cannot contain '/'");
+        }
+        string path = parentPath == null ? name : parentPath + "/" + name;
+        foreach (var p in e.EnumerateObject())
+        {
+            if (Array.IndexOf(ObjectKeys, p.Name) < 0)
+            {
+                throw new SceneFileException(file, path, p.Name, "unknown key");
+            }
+        }
+        return new ObjectDefinition
+        {
+            Name = name,
+            Id = OptionalString(file, path, e, "id"),
+            Tag = OptionalString(file, path, e, "tag") ?? "Untagged",
+            Active = !e.TryGetProperty("active", out var a) || Bool(file, path, "active", a),
+            Position = e.TryGetProperty("position", out var pos) ? Vector(file, path, "position", pos) : Vector3.Zero,
+            Rotation = e.TryGetProperty("rotation", out var rot) ? Vector(file, path, "rotation", rot) : Vector3.Zero,
+            Scale = e.TryGetProperty("scale", out var sc) ? Vector(file, path, "scale", sc) : Vector3.One,
+            Components = e.TryGetProperty("components", out var cs) ? ReadComponents(file, path, cs) : [],
+            Children = e.TryGetProperty("children", out var ch)
+                ? (ch.ValueKind == JsonValueKind.Array ? ReadObjects(file, ch, path) : throw new SceneFileException(file, path, "children", "must be an array"))
+                : [],
+        };
+    }
+
+    private static List<ComponentDefinition> ReadComponents(string file, string path, JsonElement array)
+    {
+        if (array.ValueKind != JsonValueKind.Array)
+        {
+            throw new SceneFileException(file, path, "components", "must be an array");
+        }
+        var list = new List<ComponentDefinition>();
+        foreach (var c in array.EnumerateArray())
+        {
+            if (c.ValueKind != JsonValueKind.Object)
+            {
+                throw new SceneFileException(file, path, "components", "each component must be a JSON object");
+            }
+            foreach (var p in c.EnumerateObject())
+            {
+                if (Array.IndexOf(ComponentKeys, p.Name) < 0)
+                {
+                    throw new SceneFileException(file, path, p.Name, "unknown key in a component");
+                }
+            }
+            string typeName = OptionalString(file, path, c, "type") ?? throw new SceneFileException(file, path, "type", "every component needs a type");
+            var type = ComponentRegistry.Find(typeName) ?? throw new SceneFileException(file, path, "type", $"unknown component class '{typeName}'");
+            var fields = c.TryGetProperty("fields", out var f) ? f : default;
+            if (fields.ValueKind is not (JsonValueKind.Object or JsonValueKind.Undefined))
+            {
+                throw new SceneFileException(file, path, typeName + ".fields", "must be a JSON object");
+            }
+            list.Add(new ComponentDefinition
+            {
+                Type = type,
+                Enabled = !c.TryGetProperty("enabled", out var en) || Bool(file, path, "enabled", en),
+                Fields = fields.ValueKind == JsonValueKind.Object ? fields.Clone() : default,
+            });
+        }
+        return list;
+    }
+
+    private static string? OptionalString(string file, string path, JsonElement e, string key)
+    {
+        if (!e.TryGetProperty(key, out var v))
+        {
+            return null;
+        }
+        return v.ValueKind == JsonValueKind.String ? v.GetString() : throw new SceneFileException(file, path, key, "must be a string");
+    }
+
+    private static bool Bool(string file, string path, string key, JsonElement v) =>
+        v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : throw new SceneFileException(file, path, key, "must be true or false");
+
+    internal static Vector3 Vector(string file, string path, string key, JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3)
+        {
+            throw new SceneFileException(file, path, key, "must be an array of three numbers");
+        }
+        Span<float> xyz = stackalloc float[3];
+        int i = 0;
+        foreach (var c in v.EnumerateArray())
+        {
+            xyz[i++] = c.ValueKind == JsonValueKind.Number ? c.GetSingle() : throw new SceneFileException(file, path, key, "must be an array of three numbers");
+        }
+        return new Vector3(xyz[0], xyz[1], xyz[2]);
+    }
+}

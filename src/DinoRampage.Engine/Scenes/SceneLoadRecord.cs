@@ -1,0 +1,3 @@
+namespace DinoRampage.Engine;
+
+public readonly record struct SceneLoadRecord(string Scene, int Frame);

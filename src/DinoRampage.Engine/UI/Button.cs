@@ -1,0 +1,22 @@
+namespace DinoRampage.Engine;
+
+/// <summary>A clickable UI element; a click runs its wired calls in order while it is interactable.</summary>
+public sealed class Button : Component
+{
+    public bool interactable = true;
+    public OperationCall[] onClick = [];
+
+    /// <summary>Clicks the button. Returns false when it ignored the click.</summary>
+    public bool Click()
+    {
+        if (!interactable || !IsActiveAndEnabled)
+        {
+            return false;
+        }
+        foreach (var call in onClick)
+        {
+            call.Invoke(Engine.Log);
+        }
+        return true;
+    }
+}

@@ -1,0 +1,9 @@
+namespace DinoRampage.Engine;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial,
+}
