@@ -1,0 +1,21 @@
+using DinoRampage.Bench;
+
+// Usage: dotnet run -c Release --project tools/DinoRampage.Bench [-- name ...]
+var all = typeof(IBenchmark).Assembly.GetTypes()
+    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsInterface && !t.IsAbstract)
+    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name, StringComparer.Ordinal)
+    .ToList();
+var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name)).ToList();
+if (chosen.Count == 0)
+{
+    Console.Error.WriteLine("No such benchmark. Known: " + string.Join(", ", all.Select(b => b.Name)));
+    return 2;
+}
+var report = new BenchReport();
+foreach (var bench in chosen)
+{
+    report.Begin(bench.Name);
+    bench.Run(report);
+}
+return 0;
