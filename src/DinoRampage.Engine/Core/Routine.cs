@@ -15,6 +15,7 @@ public sealed class Routine
     internal IEnumerator Body { get; }
     internal RoutineWait Wait { get; set; }
     internal double ResumeAt { get; set; }
+    internal int ResumeFrame { get; set; }
     public bool IsFinished { get; internal set; }
 }
 

@@ -113,7 +113,7 @@ public sealed class Scheduler
         for (int i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (r.IsFinished || r.Wait != wait || (wait == RoutineWait.Seconds && r.ResumeAt > now))
+            if (r.IsFinished || r.Wait != wait || (wait == RoutineWait.Seconds && r.ResumeAt > now) || (wait == RoutineWait.Frame && r.ResumeFrame > engine.FrameCount))
             {
                 continue;
             }
@@ -143,11 +143,14 @@ public sealed class Scheduler
                 r.Wait = RoutineWait.PhysicsStep;
                 break;
             case null:
+                // One frame means the next frame, even when the wait began during this one.
                 r.Wait = RoutineWait.Frame;
+                r.ResumeFrame = engine.FrameCount + 1;
                 break;
             default:
                 engine.Log.Error($"Routine of {r.Owner.GetType().Name} yielded an unknown wait '{r.Body.Current}'; it waits one frame.");
                 r.Wait = RoutineWait.Frame;
+                r.ResumeFrame = engine.FrameCount + 1;
                 break;
         }
     }
