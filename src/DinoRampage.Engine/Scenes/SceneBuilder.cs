@@ -10,7 +10,8 @@ namespace DinoRampage.Engine;
 /// of it runs. Field values by field type: numbers, booleans, strings, enum names, [x, y, z] vectors,
 /// Euler-degree rotations, "#RRGGBB" colours, arrays and lists, JSON objects for plain records; a scene object
 /// or placement is named by id or path, a component by its object (the first of the field's class there),
-/// a template by its name.
+/// a template by its name, and an asset class with a public static <c>FromScene(string name, GameEngine engine)</c>
+/// (audio clips, models, ...) by its name.
 /// </summary>
 internal sealed class SceneBuilder
 {
@@ -169,6 +170,12 @@ internal sealed class SceneBuilder
                 throw new SceneFileException(definition.File, obj.Placement.Path, where, $"template '{v.GetString()}' cannot be used: {e.Message}");
             }
         }
+        if (type.GetMethod("FromScene", BindingFlags.Public | BindingFlags.Static, [typeof(string), typeof(GameEngine)]) is { } fromScene && fromScene.ReturnType == type)
+        {
+            return v.ValueKind == JsonValueKind.String
+                ? Asset(fromScene, v.GetString()!, obj, where)
+                : throw Wrong($"the name of a {type.Name}");
+        }
         if (typeof(Component).IsAssignableFrom(type))
         {
             var target = Reference(v, obj, where);
@@ -231,6 +238,20 @@ internal sealed class SceneBuilder
             field.SetValue(record, Convert(p.Value, field.FieldType, obj, where + "." + p.Name));
         }
         return record;
+    }
+
+    // Assets such as clips or models are named in scene data; their class turns the name into the asset.
+    private object Asset(MethodInfo fromScene, string name, SceneObject obj, string where)
+    {
+        try
+        {
+            return fromScene.Invoke(null, [name, engine])
+                ?? throw new SceneFileException(definition.File, obj.Placement.Path, where, $"there is no {fromScene.ReturnType.Name} named '{name}'");
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            throw new SceneFileException(definition.File, obj.Placement.Path, where, $"{fromScene.ReturnType.Name} '{name}' cannot be used: {e.InnerException.Message}");
+        }
     }
 
     private SceneObject Reference(JsonElement v, SceneObject obj, string where)
