@@ -236,6 +236,11 @@ internal sealed class PhysicsBody
     private void ShapesChanged()
     {
         moved = true;
+        // A shape switched on next to sleeping bodies must still push them: Jitter skips pairs where both sleep.
+        if (Jitter.MotionType != MotionType.Static)
+        {
+            Jitter.SetActivationState(true);
+        }
         if (Component != null)
         {
             Jitter.SetMassInertia(appliedMass);
