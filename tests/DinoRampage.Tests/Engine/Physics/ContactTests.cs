@@ -170,6 +170,30 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
+    public void FootMovingWithinItsBodyKeepsItsContactUntilItLifts()
+    {
+        scene.Ground();
+        var dino = scene.Box("Dino", new Vector3(0, 1.5f, 0), kind: BodyKind.Kinematic);
+        var foot = scene.Box("Foot", new Vector3(0, -1.4f, 0), new Vector3(0.4f, 0.4f, 0.4f), parent: dino, trigger: true);
+        var footLog = PhysicsScene.Listen(foot);
+
+        // A walking animation swings the foot while it stays on the ground: one step sound.
+        for (int i = 0; i < 120; i++)
+        {
+            foot.Placement.LocalPosition = new Vector3(0.3f * MathF.Sin(i * 0.2f), -1.4f + 0.05f * MathF.Cos(i * 0.3f), 0);
+            scene.Step();
+        }
+        Assert.Single(footLog.Triggers);
+
+        // Long after the body fell asleep, lifting the foot and putting it down is heard.
+        foot.Placement.LocalPosition = new Vector3(0, -0.5f, 0);
+        scene.Step(90);
+        foot.Placement.LocalPosition = new Vector3(0, -1.4f, 0);
+        scene.Step(2);
+        Assert.Equal(2, footLog.Triggers.Count);
+    }
+
+    [Fact]
     public void DynamicBodyFallsThroughATriggerAndBothHearOfIt()
     {
         var zone = scene.Box("Zone", new Vector3(0, 0, 0), new Vector3(4, 1, 4), trigger: true);
