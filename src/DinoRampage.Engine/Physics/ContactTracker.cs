@@ -100,6 +100,7 @@ internal sealed class ContactTracker : IBroadPhaseFilter
     /// <summary>Calls OnCollisionEnter / OnTriggerEnter for the pairs that began, on both sides, while both colliders stay on.</summary>
     public void Dispatch()
     {
+        SortByShapes(began);
         for (int i = 0; i < began.Count; i++)
         {
             var pair = began[i];
@@ -117,6 +118,22 @@ internal sealed class ContactTracker : IBroadPhaseFilter
             }
         }
         began.Clear();
+    }
+
+    // Jitter lists pairs in hash order, which differs between runs; calls go out in shape order instead, which follows
+    // creation order. The list is short, and List.Sort would allocate.
+    private static void SortByShapes(List<ShapePair> pairs)
+    {
+        for (int i = 1; i < pairs.Count; i++)
+        {
+            var pair = pairs[i];
+            int j = i - 1;
+            for (; j >= 0 && pairs[j].Key.CompareTo(pair.Key) > 0; j--)
+            {
+                pairs[j + 1] = pairs[j];
+            }
+            pairs[j + 1] = pair;
+        }
     }
 
     private static void Collide(ShapePair pair)

@@ -33,6 +33,8 @@ public sealed class PhysicsWorld : IEngineSubsystem
     private PhysicsWorld(GameEngine engine)
     {
         world.BroadPhaseFilter = contacts;
+        // Seeded headless runs must come out the same every time; this costs little at the city's size.
+        world.SolveMode = SolveMode.Deterministic;
         engine.Reparented += Rehome;
         GC.AddMemoryPressure(NativeBytes);
     }

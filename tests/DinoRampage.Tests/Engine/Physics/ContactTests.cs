@@ -85,6 +85,28 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
+    public void ContactsBegunInOneStepAreReportedInCreationOrder()
+    {
+        var (dino, bite) = Dinosaur(Vector3.Zero);
+        var names = new List<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.Tau / 8f;
+            string name = "Victim" + (7 - i);
+            names.Add(name);
+            scene.Box(name, new Vector3(0.6f * MathF.Cos(angle), 0.6f * MathF.Sin(angle), 2f), new Vector3(0.3f, 0.3f, 0.3f), BodyKind.Kinematic);
+        }
+        var log = PhysicsScene.Listen(dino);
+        scene.Step();
+
+        bite.SetActive(true);
+        scene.Step();
+
+        // Jitter's own pair order changes from run to run; seeded runs must not.
+        Assert.Equal(names, log.Touched);
+    }
+
+    [Fact]
     public void BiteBeginsContactWithADynamicVictimAndShovesIt()
     {
         scene.Ground();
