@@ -61,6 +61,7 @@ internal sealed class PhysicsBody
 
     /// <summary>Velocity going into the step just run, before contacts changed it.</summary>
     public Vector3 VelocityBeforeStep { get; private set; }
+
     public Vector3 AngularVelocity => Jitter.AngularVelocity;
 
     private MotionType WantedMotion => Component == null ? ownMotion : Component.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
