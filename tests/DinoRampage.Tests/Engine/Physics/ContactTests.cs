@@ -153,8 +153,8 @@ public sealed class ContactTests : IDisposable
         var (dino, bite) = Dinosaur(Vector3.Zero);
         var victim = scene.Box("Victim", new Vector3(0, 0, 2.5f), kind: BodyKind.Kinematic);
         var journal = new List<string>();
-        dino.AddComponent(new Journal { calls = journal });
-        victim.AddComponent(new Journal { calls = journal, switchOffOther = true });
+        dino.AddComponent(new ContactJournal { calls = journal });
+        victim.AddComponent(new ContactJournal { calls = journal, switchOffOther = true });
 
         bite.SetActive(true);
         scene.Step(3);
@@ -163,6 +163,23 @@ public sealed class ContactTests : IDisposable
         Assert.Contains("Victim", journal);
         Assert.Equal(journal.IndexOf("Victim") + 1, journal.Count);
         Assert.False(bite.GetComponent<BoxCollider>()!.IsInWorld);
+    }
+
+    [Fact]
+    public void ThrowingContactCallIsLoggedAndTheOtherSideStillHears()
+    {
+        var (dino, bite) = Dinosaur(Vector3.Zero);
+        dino.AddComponent<ThrowsOnContact>();
+        var dinoLog = PhysicsScene.Listen(dino);
+        var victim = scene.Box("Victim", new Vector3(0, 0, 2.5f), kind: BodyKind.Kinematic);
+        var victimLog = PhysicsScene.Listen(victim);
+
+        bite.SetActive(true);
+        scene.Step(2);
+
+        Assert.Single(dinoLog.Collisions);
+        Assert.Single(victimLog.Collisions);
+        Assert.True(scene.Engine.Log.Contains(LogLevel.Error, "InvalidOperationException in ThrowsOnContact.OnCollisionEnter on 'Dino': bitten"));
     }
 
     [Fact]
@@ -269,8 +286,13 @@ public sealed class ContactTests : IDisposable
         Assert.False(scene.Physics.Raycast(new Vector3(2.4f, 5, 0), -Vector3.UnitY, 4.5f, out _));
     }
 
+    private sealed class ThrowsOnContact : Behaviour
+    {
+        protected override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("bitten");
+    }
+
     /// <summary>Notes each contact call by object name; can switch off the collider it touched.</summary>
-    private sealed class Journal : Behaviour
+    private sealed class ContactJournal : Behaviour
     {
         public List<string> calls = new();
         public bool switchOffOther;
