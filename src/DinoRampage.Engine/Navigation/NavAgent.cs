@@ -216,7 +216,7 @@ public sealed class NavAgent : Component
     {
         var push = Vector2.Zero;
         var others = world!.Agents;
-        for (int i = 0; i < others.Count; i++)
+        for (int i = 0; i < others.Length; i++)
         {
             var other = others[i];
             if (other == this)

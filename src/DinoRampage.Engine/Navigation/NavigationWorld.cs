@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace DinoRampage.Engine;
 
@@ -11,8 +12,9 @@ public sealed class NavigationWorld : IEngineSubsystem
 
     public static NavigationWorld Of(GameEngine engine) => engine.Subsystem(static _ => new NavigationWorld());
 
-    public IReadOnlyList<NavSurface> Surfaces => surfaces;
-    public IReadOnlyList<NavAgent> Agents => agents;
+    // Spans, so walking them every frame allocates nothing; valid until something is switched on or off.
+    public ReadOnlySpan<NavSurface> Surfaces => CollectionsMarshal.AsSpan(surfaces);
+    public ReadOnlySpan<NavAgent> Agents => CollectionsMarshal.AsSpan(agents);
     internal List<NavShape> Shapes => shapes;
 
     /// <summary>The surface under a point, or else the nearest one; null when there is none.</summary>
@@ -20,7 +22,7 @@ public sealed class NavigationWorld : IEngineSubsystem
     {
         NavSurface? nearest = null;
         float best = float.MaxValue;
-        foreach (var s in surfaces)
+        foreach (var s in Surfaces)
         {
             if (s.Contains(point))
             {
