@@ -72,7 +72,15 @@ public sealed class NavigationBench : IBenchmark
     {
         var bake = Stopwatch.StartNew();
         surface.IsWalkable(Vector3.Zero);
-        report.Figure("bake 400 x 400 m at 1 m cells", bake.Elapsed.TotalMilliseconds, "ms");
+        report.Figure("first bake, 400 x 400 m at 1 m cells", bake.Elapsed.TotalMilliseconds, "ms");
+        // A building's obstacle goes when the building is removed; the next query bakes again.
+        var kiosk = surface.SceneObject.Engine.CreateObject("Kiosk").AddComponent<NavObstacle>();
+        kiosk.size = new Vector2(3f, 3f);
+        surface.IsWalkable(Vector3.Zero);
+        kiosk.Enabled = false;
+        var rebake = Stopwatch.StartNew();
+        surface.IsWalkable(Vector3.Zero);
+        report.Figure("bake again after an obstacle is removed", rebake.Elapsed.TotalMilliseconds, "ms");
 
         const int pairs = 2000;
         var from = new Vector3[pairs];
