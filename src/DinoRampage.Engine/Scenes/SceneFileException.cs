@@ -16,5 +16,5 @@ public sealed class SceneFileException : Exception
     public string? Field { get; }
 
     private static string Describe(string file, string? objectName, string? field, string reason) =>
-        $"Broken scene file '{file}'" + (objectName != null ? $", object '{objectName}'" : "") + (field != null ? $", field '{field}'" : "") + $": {reason}";
+        $"Scene file '{file}'" + (objectName != null ? $", object '{objectName}'" : "") + (field != null ? $", field '{field}'" : "") + $": {reason}";
 }

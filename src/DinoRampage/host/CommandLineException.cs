@@ -1,0 +1,3 @@
+namespace DinoRampage;
+
+public sealed class CommandLineException(string reason) : Exception(reason);

@@ -1,0 +1,47 @@
+using DinoRampage.Engine;
+
+namespace DinoRampage;
+
+/// <summary>Builds the engine the same way for the window and headless runs.</summary>
+public static class GameSetup
+{
+    /// <summary>The first screen of the flow; also where a broken start falls back to.</summary>
+    public const string FirstScene = "Consent";
+
+    public static GameEngine CreateEngine(GameOptions options, PlatformKind platform = PlatformKind.Desktop)
+    {
+        ComponentRegistry.Register(typeof(GameSetup).Assembly);
+        return new GameEngine(new EngineOptions
+        {
+            Seed = options.Seed,
+            DataFolder = options.DataDir,
+            Platform = platform,
+            SafeScene = FirstScene,
+        });
+    }
+
+    /// <summary>Sets the level and dinosaur choice as the menus would, so a run can start straight in a level.</summary>
+    public static void Choose(GameEngine engine, int level, int sceneNumber, int dino)
+    {
+        var holder = engine.CreateObject("Choice");
+        holder.AddComponent<LevelSelection>();
+        holder.AddComponent<VehicleSelection>();
+        LevelSelection.instance!.currentLevel = level;
+        LevelSelection.instance.currentScene = sceneNumber;
+        VehicleSelection.instance!.PlayerSelect = dino;
+    }
+
+    public static string GameplayScene(int sceneNumber) => sceneNumber == 2 ? "GamePlay2" : "GamePlay1";
+
+    /// <summary>Loads the start scene the options ask for.</summary>
+    public static void LoadStart(GameEngine engine, GameOptions options)
+    {
+        if (options.Level is int level)
+        {
+            Choose(engine, level, options.SceneNumber ?? 1, options.Dino ?? 0);
+            engine.Scenes.LoadNow(options.Scene ?? GameplayScene(options.SceneNumber ?? 1));
+            return;
+        }
+        engine.Scenes.LoadNow(options.Scene ?? FirstScene);
+    }
+}

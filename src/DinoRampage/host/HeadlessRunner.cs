@@ -1,0 +1,103 @@
+using DinoRampage.Engine;
+
+namespace DinoRampage;
+
+/// <summary>Runs the game without a window: fixed frame time, scripted input, a JSON report at the end.</summary>
+public static class HeadlessRunner
+{
+    public const int DefaultFrames = 600;
+
+    public static int Run(GameOptions options)
+    {
+        var script = options.ScriptFile != null ? RunScript.Load(options.ScriptFile) : RunScript.Empty;
+        var engine = GameSetup.CreateEngine(options);
+        engine.Platform.UrlOpener = new RecordingUrlOpener(engine.Log);
+        string? failure = null;
+        try
+        {
+            GameSetup.LoadStart(engine, options);
+            failure = Play(engine, script, options.Frames ?? DefaultFrames, options.FrameTime);
+        }
+        finally
+        {
+            var watched = new Dictionary<string, object?>();
+            foreach (var w in script.Watches)
+            {
+                try
+                {
+                    watched[w.Label] = MemberPath.Read(engine, w);
+                }
+                catch (InvalidOperationException e)
+                {
+                    failure ??= e.Message;
+                    watched[w.Label] = null;
+                }
+            }
+            if (options.ReportFile != null)
+            {
+                RunReport.Write(options.ReportFile, engine, watched, failure);
+            }
+        }
+        if (failure != null)
+        {
+            Console.Error.WriteLine("DinoRampage: " + failure);
+            return 3;
+        }
+        return 0;
+    }
+
+    private static string? Play(GameEngine engine, RunScript script, int frames, float dt)
+    {
+        int next = 0;
+        for (int frame = 0; frame < frames && !engine.Platform.QuitRequested; frame++)
+        {
+            while (next < script.Actions.Count && script.Actions[next].Frame == frame)
+            {
+                string? problem = Apply(engine, script.Actions[next++]);
+                if (problem != null)
+                {
+                    return $"frame {frame}: {problem}";
+                }
+            }
+            engine.Frame(dt);
+        }
+        return null;
+    }
+
+    private static string? Apply(GameEngine engine, ScriptAction a)
+    {
+        switch (a.Kind)
+        {
+            case "axis":
+                engine.Input.SetJoystickAxis(a.Axis!, a.Value);
+                engine.Input.SetAxis(a.Axis!, a.Value);
+                return null;
+            case "attack":
+                engine.Input.Press("Attack");
+                return null;
+            case "press":
+                engine.Input.Press(a.Button!);
+                return null;
+            case "click":
+                var button = engine.Find(a.Path!)?.GetComponent<Button>();
+                if (button == null)
+                {
+                    return $"no button at '{a.Path}'";
+                }
+                button.Click();
+                return null;
+            case "call":
+                var target = engine.Find(a.Path!);
+                if (target == null)
+                {
+                    return $"no object at '{a.Path}'";
+                }
+                return OperationCall.Invoke(target, a.Component!, a.Method!, a.Argument, engine.Log) ? null : $"cannot call {a.Component}.{a.Method} on '{a.Path}'";
+            case "choose":
+                GameSetup.Choose(engine, a.Level, a.Scene, a.Dino);
+                return null;
+            default:
+                return $"unknown action '{a.Kind}'";
+        }
+    }
+}

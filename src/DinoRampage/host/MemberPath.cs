@@ -1,0 +1,65 @@
+using System.Reflection;
+using DinoRampage.Engine;
+
+namespace DinoRampage;
+
+/// <summary>Reads a dotted chain of fields and properties ("Instance.data.score") for run reports.</summary>
+public static class MemberPath
+{
+    private const BindingFlags Any = BindingFlags.Public | BindingFlags.NonPublic;
+
+    public static object? Read(GameEngine engine, WatchSpec spec)
+    {
+        object? current;
+        Type type;
+        string[] steps = spec.Member.Split('.');
+        int first = 0;
+        if (spec.Class != null)
+        {
+            type = ComponentRegistry.Find(spec.Class) ?? typeof(GameSetup).Assembly.GetTypes().FirstOrDefault(t => t.Name == spec.Class)
+                ?? throw new InvalidOperationException($"watch '{spec.Label}': no class '{spec.Class}'");
+            current = Step(null, type, steps[0], BindingFlags.Static, spec);
+            first = 1;
+        }
+        else
+        {
+            var obj = engine.Find(spec.Path!) ?? throw new InvalidOperationException($"watch '{spec.Label}': no object '{spec.Path}'");
+            current = obj.Components.FirstOrDefault(c => c.GetType().Name == spec.Component)
+                ?? throw new InvalidOperationException($"watch '{spec.Label}': '{spec.Path}' has no {spec.Component}");
+        }
+        for (int i = first; i < steps.Length; i++)
+        {
+            if (current == null)
+            {
+                return null;
+            }
+            current = Step(current, current.GetType(), steps[i], BindingFlags.Instance, spec);
+        }
+        return Plain(current);
+    }
+
+    private static object? Step(object? target, Type type, string name, BindingFlags kind, WatchSpec spec)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+        {
+            if (t.GetField(name, Any | kind | BindingFlags.DeclaredOnly) is { } f)
+            {
+                return f.GetValue(target);
+            }
+            if (t.GetProperty(name, Any | kind | BindingFlags.DeclaredOnly) is { } p)
+            {
+                return p.GetValue(target);
+            }
+        }
+        throw new InvalidOperationException($"watch '{spec.Label}': {type.Name} has no member '{name}'");
+    }
+
+    // Numbers, text and flags go into the report as they are; anything else as its text.
+    private static object? Plain(object? value) => value switch
+    {
+        null or bool or int or long or float or double or string => value,
+        System.Numerics.Vector3 v => new[] { v.X, v.Y, v.Z },
+        System.Collections.IEnumerable list => list.Cast<object?>().Select(Plain).ToList(),
+        _ => value.ToString(),
+    };
+}

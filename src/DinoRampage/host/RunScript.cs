@@ -1,0 +1,125 @@
+using System.Text.Json;
+
+namespace DinoRampage;
+
+/// <summary>
+/// A headless run script:
+/// <code>
+/// { "actions": [ { "frame": 0, "do": "choose", "level": 1, "scene": 1, "dino": 0 },
+///                { "frame": 5, "do": "axis", "axis": "Vertical", "value": 1 },
+///                { "frame": 6, "do": "attack" },
+///                { "frame": 7, "do": "press", "button": "Pause" },
+///                { "frame": 8, "do": "click", "path": "Canvas/Pause/Resume" },
+///                { "frame": 9, "do": "call", "path": "GamePlay", "component": "GamePlay", "method": "Show", "argument": 2 } ],
+///   "watch": [ { "label": "money", "class": "SingltonClass", "member": "Instance.data.score" },
+///              { "label": "score", "path": "GamePlay", "component": "GamePlay", "member": "currentLevelScore" } ] }
+/// </code>
+/// Joystick axes ("axis") keep their value until set again; buttons are pressed for one frame.
+/// </summary>
+public sealed class RunScript
+{
+    public static readonly RunScript Empty = new([], []);
+
+    private static readonly string[] Kinds = ["axis", "attack", "press", "click", "call", "choose"];
+
+    public RunScript(IReadOnlyList<ScriptAction> actions, IReadOnlyList<WatchSpec> watches)
+    {
+        Actions = actions;
+        Watches = watches;
+    }
+
+    public IReadOnlyList<ScriptAction> Actions { get; }
+    public IReadOnlyList<WatchSpec> Watches { get; }
+
+    /// <summary>Reads a script file; any fault is a <see cref="CommandLineException"/> with a one-line reason.</summary>
+    public static RunScript Load(string file)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineException($"script '{file}' cannot be read: {e.Message}");
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            return Parse(doc.RootElement, file);
+        }
+        catch (JsonException e)
+        {
+            throw new CommandLineException($"script '{file}' is not valid JSON: {e.Message}");
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new CommandLineException($"script '{file}': {e.Message}");
+        }
+    }
+
+    private static RunScript Parse(JsonElement root, string file)
+    {
+        var actions = new List<ScriptAction>();
+        var watches = new List<WatchSpec>();
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new CommandLineException($"script '{file}' must be a JSON object with 'actions' and 'watch'");
+        }
+        if (root.TryGetProperty("actions", out var list))
+        {
+            int i = 0;
+            foreach (var a in list.EnumerateArray())
+            {
+                actions.Add(ParseAction(a, $"script '{file}', action {i++}"));
+            }
+        }
+        if (root.TryGetProperty("watch", out var watchList))
+        {
+            int i = 0;
+            foreach (var w in watchList.EnumerateArray())
+            {
+                string where = $"script '{file}', watch {i++}";
+                string member = Text(w, "member") ?? throw new CommandLineException($"{where}: needs a 'member'");
+                var spec = new WatchSpec(Text(w, "label") ?? member, Text(w, "class"), Text(w, "path"), Text(w, "component"), member);
+                if ((spec.Class == null) == (spec.Path == null || spec.Component == null))
+                {
+                    throw new CommandLineException($"{where}: give either 'class', or 'path' and 'component'");
+                }
+                watches.Add(spec);
+            }
+        }
+        actions.Sort((a, b) => a.Frame.CompareTo(b.Frame));
+        return new RunScript(actions, watches);
+    }
+
+    private static ScriptAction ParseAction(JsonElement a, string where)
+    {
+        int frame = a.TryGetProperty("frame", out var f) && f.TryGetInt32(out var n) && n >= 0 ? n : throw new CommandLineException($"{where}: needs a 'frame' of 0 or more");
+        string kind = Text(a, "do") ?? throw new CommandLineException($"{where}: needs 'do'");
+        if (Array.IndexOf(Kinds, kind) < 0)
+        {
+            throw new CommandLineException($"{where}: unknown action '{kind}' (one of {string.Join(", ", Kinds)})");
+        }
+        string Need(string key) => Text(a, key) ?? throw new CommandLineException($"{where}: '{kind}' needs '{key}'");
+        int NeedInt(string key) => a.TryGetProperty(key, out var v) && v.TryGetInt32(out var x) ? x : throw new CommandLineException($"{where}: '{kind}' needs a whole number '{key}'");
+        return kind switch
+        {
+            "axis" => new ScriptAction(frame, kind) { Axis = Need("axis"), Value = a.TryGetProperty("value", out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : throw new CommandLineException($"{where}: 'axis' needs a number 'value'") },
+            "press" => new ScriptAction(frame, kind) { Button = Need("button") },
+            "click" => new ScriptAction(frame, kind) { Path = Need("path") },
+            "call" => new ScriptAction(frame, kind)
+            {
+                Path = Need("path"),
+                Component = Need("component"),
+                Method = Need("method"),
+                Argument = a.TryGetProperty("argument", out _) ? NeedInt("argument") : null,
+            },
+            "choose" => new ScriptAction(frame, kind) { Level = NeedInt("level"), Scene = NeedInt("scene"), Dino = NeedInt("dino") },
+            _ => new ScriptAction(frame, kind),
+        };
+    }
+
+    private static string? Text(JsonElement e, string key) =>
+        e.TryGetProperty(key, out var v) ? (v.ValueKind == JsonValueKind.String ? v.GetString() : throw new InvalidOperationException($"'{key}' must be a string")) : null;
+}
