@@ -58,6 +58,9 @@ public sealed class NavSurface : Component
 
     protected internal override void OnEnable() => NavigationWorld.Of(Engine).Add(this);
 
+    // Bake before the first frame, once the whole scene is in, rather than on the first agent's step.
+    protected internal override void Start() => _ = Grid;
+
     protected internal override void OnDisable() => NavigationWorld.Of(Engine).Remove(this);
 
     internal NavGrid Grid
