@@ -21,8 +21,9 @@ public sealed class NavigationBench : IBenchmark
             var surface = BuildCity(engine);
             var random = new Random(7);
             MeasureSearches(report, surface, random);
-            MeasureAgents(report, engine, surface, random, recomputeEveryFrame: false);
-            MeasureAgents(report, engine, surface, random, recomputeEveryFrame: true);
+            double empty = FrameCost.EmptyFrameBytes(data);
+            MeasureAgents(report, engine, surface, random, recomputeEveryFrame: false, empty);
+            MeasureAgents(report, engine, surface, random, recomputeEveryFrame: true, empty);
         }
         finally
         {
@@ -129,7 +130,7 @@ public sealed class NavigationBench : IBenchmark
         report.Figure("corner-to-corner route search", sweep.Elapsed.TotalMilliseconds / sweeps, "ms", "goal < 1");
     }
 
-    private static void MeasureAgents(BenchReport report, GameEngine engine, NavSurface surface, Random random, bool recomputeEveryFrame)
+    private static void MeasureAgents(BenchReport report, GameEngine engine, NavSurface surface, Random random, bool recomputeEveryFrame, double emptyFrameBytes)
     {
         var agents = new NavAgent[Agents];
         var goals = new Vector3[Agents];
@@ -160,22 +161,8 @@ public sealed class NavigationBench : IBenchmark
             }
             engine.Frame(1f / 60f);
         }
-        for (int f = 0; f < 300; f++)
-        {
-            Drive();
-        }
-        const int frames = 1200;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (int f = 0; f < frames; f++)
-        {
-            Drive();
-        }
-        clock.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         string what = recomputeEveryFrame ? "50 agents re-routed every frame" : "50 agents walking";
-        report.Figure(what + ": frame", clock.Elapsed.TotalMilliseconds / frames, "ms");
-        report.Figure(what + ": allocated per frame", (double)allocated / frames, "bytes", "goal 0");
+        FrameCost.Report(report, what, FrameCost.Measure(Drive, 1200), emptyFrameBytes);
         foreach (var h in holders)
         {
             engine.DestroyImmediate(h);

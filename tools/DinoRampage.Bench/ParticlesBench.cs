@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using DinoRampage.Engine;
 
@@ -41,16 +40,18 @@ public sealed class ParticlesBench : IBenchmark
                     ps.GetWorldParticles(read);
                 }
             }
-            Measure(report, "80 running effects, read in world space", Frame);
+            double empty = FrameCost.EmptyFrameBytes(data);
+            FrameCost.Report(report, "80 running effects, read in world space", FrameCost.Measure(Frame, Frames), empty);
             engine.Time.TimeScale = 0f;
-            Measure(report, "40 effects kept moving through a pause", () =>
+            void PausedFrame()
             {
                 foreach (var ps in roots)
                 {
                     ps.Simulate(engine.Time.UnscaledDeltaTime, withChildren: true, restart: false);
                 }
                 Frame();
-            });
+            }
+            FrameCost.Report(report, "40 effects kept moving through a pause", FrameCost.Measure(PausedFrame, Frames), empty);
         }
         finally
         {
@@ -59,23 +60,5 @@ public sealed class ParticlesBench : IBenchmark
                 Directory.Delete(data, recursive: true);
             }
         }
-    }
-
-    private static void Measure(BenchReport report, string what, Action frame)
-    {
-        for (int i = 0; i < 120; i++)
-        {
-            frame();
-        }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++)
-        {
-            frame();
-        }
-        clock.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        report.Figure(what + ": frame", clock.Elapsed.TotalMilliseconds / Frames, "ms");
-        report.Figure(what + ": allocated per frame", (double)allocated / Frames, "bytes", "goal 0");
     }
 }
