@@ -21,9 +21,10 @@ public sealed class NavigationBench : IBenchmark
             var surface = BuildCity(engine);
             var random = new Random(7);
             MeasureSearches(report, surface, random);
-            double empty = FrameCost.EmptyFrameBytes(data);
-            MeasureAgents(report, engine, surface, random, recomputeEveryFrame: false, empty);
-            MeasureAgents(report, engine, surface, random, recomputeEveryFrame: true, empty);
+            // What the engine's own frame costs, to tell the agents' share apart.
+            FrameMeter.Measure(report, new GameEngine(new EngineOptions { DataFolder = data, ContentFolder = data }), "empty engine (baseline)", 1200);
+            MeasureAgents(report, engine, surface, random, recomputeEveryFrame: false);
+            MeasureAgents(report, engine, surface, random, recomputeEveryFrame: true);
         }
         finally
         {
@@ -130,7 +131,7 @@ public sealed class NavigationBench : IBenchmark
         report.Figure("corner-to-corner route search", sweep.Elapsed.TotalMilliseconds / sweeps, "ms", "goal < 1");
     }
 
-    private static void MeasureAgents(BenchReport report, GameEngine engine, NavSurface surface, Random random, bool recomputeEveryFrame, double emptyFrameBytes)
+    private static void MeasureAgents(BenchReport report, GameEngine engine, NavSurface surface, Random random, bool recomputeEveryFrame)
     {
         var agents = new NavAgent[Agents];
         var goals = new Vector3[Agents];
@@ -143,7 +144,7 @@ public sealed class NavigationBench : IBenchmark
             goals[i] = RandomWalkable(surface, random);
         }
         var path = new NavPath();
-        void Drive()
+        void Drive(int frame)
         {
             for (int i = 0; i < Agents; i++)
             {
@@ -159,10 +160,8 @@ public sealed class NavigationBench : IBenchmark
                     agents[i].SetDestination(goals[i]);
                 }
             }
-            engine.Frame(1f / 60f);
         }
-        string what = recomputeEveryFrame ? "50 agents re-routed every frame" : "50 agents walking";
-        FrameCost.Report(report, what, FrameCost.Measure(Drive, 1200), emptyFrameBytes);
+        FrameMeter.Measure(report, engine, recomputeEveryFrame ? "50 agents re-routed every frame" : "50 agents walking", 1200, Drive);
         foreach (var h in holders)
         {
             engine.DestroyImmediate(h);

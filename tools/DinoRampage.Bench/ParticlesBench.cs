@@ -31,27 +31,25 @@ public sealed class ParticlesBench : IBenchmark
             }
             var world = ParticleWorld.Of(engine);
             var read = new Particle[256];
-            void Frame()
+            // What a renderer does after each frame: read every system's particles in world space.
+            void Draw(int frame)
             {
-                engine.Frame(1f / 60f);
-                // What a renderer does: read every system's particles in world space.
                 foreach (var ps in world.Systems)
                 {
                     ps.GetWorldParticles(read);
                 }
             }
-            double empty = FrameCost.EmptyFrameBytes(data);
-            FrameCost.Report(report, "80 running effects, read in world space", FrameCost.Measure(Frame, Frames), empty);
+            FrameMeter.Measure(report, new GameEngine(new EngineOptions { DataFolder = data, ContentFolder = data }), "empty engine (baseline)", Frames);
+            FrameMeter.Measure(report, engine, "80 running effects, read in world space", Frames, Draw);
             engine.Time.TimeScale = 0f;
-            void PausedFrame()
+            FrameMeter.Measure(report, engine, "40 effects kept moving through a pause", Frames, frame =>
             {
                 foreach (var ps in roots)
                 {
                     ps.Simulate(engine.Time.UnscaledDeltaTime, withChildren: true, restart: false);
                 }
-                Frame();
-            }
-            FrameCost.Report(report, "40 effects kept moving through a pause", FrameCost.Measure(PausedFrame, Frames), empty);
+                Draw(frame);
+            });
         }
         finally
         {
