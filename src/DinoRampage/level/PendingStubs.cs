@@ -18,8 +18,4 @@ namespace DinoRampage.Engine
 
         public void Simulate(float t, bool withChildren, bool restart) => simulated += t;
     }
-
-    public class MinimapMarker : Component
-    {
-    }
 }
