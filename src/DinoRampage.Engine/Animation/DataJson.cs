@@ -1,0 +1,58 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// Reading of the engine's own data files (animation controllers, sound descriptions): camelCase keys,
+/// comments and trailing commas allowed, unknown keys and missing required keys refused.
+/// </summary>
+internal static class DataJson
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false), new KeyCurveJsonConverter(), new Vector3JsonConverter() },
+    };
+
+    /// <summary>Parses a file's text; a broken file becomes a <see cref="FormatException"/> naming the file and the place.</summary>
+    public static T Read<T>(string file, string text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options) ?? throw new FormatException($"'{file}' is empty (null).");
+        }
+        catch (JsonException e)
+        {
+            string where = e.Path is { Length: > 0 } path ? $" at {path}" : "";
+            string line = e.LineNumber is { } l ? $" (line {l + 1})" : "";
+            throw new FormatException($"'{file}' is broken{where}{line}: {Plain(e.Message)}", e);
+        }
+    }
+
+    // The serializer names our types and appends its own path; say it in the file's terms instead.
+    private static string Plain(string message)
+    {
+        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (cut > 0)
+        {
+            message = message[..cut];
+        }
+        if (message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
+        {
+            return "unknown key";
+        }
+        int missing = message.IndexOf("missing required properties including: ", StringComparison.Ordinal);
+        if (missing >= 0)
+        {
+            return "missing key " + message[(missing + "missing required properties including: ".Length)..].TrimEnd('.');
+        }
+        return message.Replace("DinoRampage.Engine.", "", StringComparison.Ordinal).Replace("System.", "", StringComparison.Ordinal);
+    }
+}
