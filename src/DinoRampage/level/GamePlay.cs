@@ -288,7 +288,7 @@ public class GamePlay : Behaviour
         return true;
     }
 
-    private void SetListenerVolume(float volume) => AudioListener.SetVolume(Engine, volume);
+    private void SetListenerVolume(float volume) => Audio.Of(Engine).ListenerVolume = volume;
 
     private static void SetText(Text? label, int value) => SetText(label, value.ToString(CultureInfo.InvariantCulture));
 

@@ -140,13 +140,30 @@ public sealed class BriefingAndEffectsTests : IDisposable
     [Fact]
     public void FrozenTimeEffectKeepsMovingOnRealTimeOnlyWhileSlowed()
     {
-        var system = world.Create("Fire").AddComponent<ParticleSystem>();
-        Make<parr>("Keeper", p => p.particle = system);
-        world.Step(60);
-        Assert.Equal(0f, system.simulated);
+        var kept = world.Create("KeptFire").AddComponent<ParticleSystem>();
+        var plain = world.Create("PlainFire").AddComponent<ParticleSystem>();
+        kept.effect = plain.effect = ParticleEffect.Fire;
+        Make<parr>("Keeper", p => p.particle = kept);
         world.Engine.Time.TimeScale = 0f;
         world.Step(30);
-        Assert.Equal(0.5f, system.simulated, 3);
+        Assert.Equal(0, plain.ParticleCount);
+        Assert.True(kept.ParticleCount > 0);
+
+        // At normal speed the keeper leaves the effect to the engine: its particles age once, not twice.
+        world.Engine.Time.TimeScale = 1f;
+        var slow = world.Create("Embers").AddComponent<ParticleSystem>();
+        slow.rate = 0f;
+        slow.lifetime = 10f;
+        Make<parr>("EmberKeeper", p => p.particle = slow);
+        world.Step();
+        slow.Emit(4);
+        world.Step(60);
+        Span<Particle> live = stackalloc Particle[4];
+        Assert.Equal(4, slow.GetParticles(live));
+        foreach (var p in live)
+        {
+            Assert.Equal(1f, p.StartLifetime - p.RemainingLifetime, 1);
+        }
     }
 
     [Fact]

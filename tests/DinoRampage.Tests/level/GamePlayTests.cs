@@ -185,19 +185,19 @@ public sealed class GamePlayTests
 
         c.PauseButtonClick();
         Assert.Equal(0f, s.Engine.Time.TimeScale);
-        Assert.Equal(0f, AudioListener.Volume);
+        Assert.Equal(0f, Audio.Of(s.Engine).ListenerVolume);
         Assert.True(c.PauseDialouge!.ActiveSelf);
         Assert.Equal("show full-screen video", s.AdRequests.Last());
 
         c.Resume();
         Assert.Equal(1f, s.Engine.Time.TimeScale);
-        Assert.Equal(1f, AudioListener.Volume);
+        Assert.Equal(1f, Audio.Of(s.Engine).ListenerVolume);
         Assert.False(c.PauseDialouge.ActiveSelf);
 
         c.PauseButtonClick();
         c.Restart();
         Assert.Equal(1f, s.Engine.Time.TimeScale);
-        Assert.Equal(1f, AudioListener.Volume);
+        Assert.Equal(1f, Audio.Of(s.Engine).ListenerVolume);
         Assert.True(c.loading!.ActiveSelf);
         s.World.Step();
         Assert.Equal("GamePlay2", s.Loads.Last());
@@ -205,7 +205,7 @@ public sealed class GamePlayTests
         c.PauseButtonClick();
         c.mainmenu();
         Assert.Equal(1f, s.Engine.Time.TimeScale);
-        Assert.Equal(1f, AudioListener.Volume);
+        Assert.Equal(1f, Audio.Of(s.Engine).ListenerVolume);
         s.World.Step();
         Assert.Equal("MainMenu", s.Loads.Last());
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using DinoRampage.Engine;
 using DinoRampage.LevelBuilder;
 using DinoRampage.Tests.Support;
@@ -134,7 +135,13 @@ public sealed class GameplaySceneTests : IDisposable
             c.Show(VictimPoints.Tree);
         }
         Assert.True(c.targetAchieved!.ActiveInHierarchy);
+        var camera = render.ActiveCamera!.Placement;
+        var dino = c.Player[0].Placement.Position;
+        var before = camera.Position;
         world.Step(75);
+        // The victory orbit swings the camera round the dinosaur at its distance.
+        Assert.True(Vector3.Distance(before, camera.Position) > 3f);
+        Assert.Equal(Vector3.Distance(before, dino), Vector3.Distance(camera.Position, dino), 0);
         Assert.False(c.gotScorePopUp!.ActiveSelf);
         world.Step(6 * 60 - 75 + 2);
         Assert.Equal("GameOver", Engine.Scenes.Current);

@@ -22,6 +22,7 @@ public static class GameplayScene
             new SceneNode("Lighting").With("SceneLighting", true, plan.Lighting),
             plan.City,
             Dinosaurs(),
+            Sounds(),
             starts,
             spawns,
             Intro(plan),
@@ -42,19 +43,41 @@ public static class GameplayScene
 
     private static string StartId(int index) => $"start{index + 1}";
 
+    /// <summary>Camera distance and look height per dinosaur, for their sizes.</summary>
+    private static readonly (float Distance, float Height, float Look)[] Views = [(15f, 7.5f, 3.5f), (12f, 6f, 2.6f), (14f, 6.5f, 2.6f), (16f, 8f, 4f)];
+
+    // The follow camera swings behind its pivot's heading, so turning the pivot during the victory orbit circles the camera round the dinosaur.
     private static SceneNode Dinosaurs()
     {
         var holder = new SceneNode("Dinosaurs");
         for (int i = 0; i < DinoNames.Length; i++)
         {
             string id = "dino" + i;
+            var (distance, height, look) = Views[i];
             holder.Add(new SceneNode(DinoNames[i]).WithId(id).Tagged("Player").Hidden()
                 .With("ModelRenderer", ("model", CityModels.Dinosaurs[i]))
-                .Add(new SceneNode("CameraRig").At(new Vector3(0, 7.5f, -15), new Vector3(14, 0, 0))
-                    .With("CameraView", ("fieldOfView", 60f))
-                    .WithDisabled("RotateAroundDino", ("target", id), ("speed", OrbitSpeed))));
+                .Add(
+                    new SceneNode("CameraPivot").WithId(id + ".pivot").WithDisabled("RotateAroundDino", ("target", id), ("speed", OrbitSpeed)),
+                    new SceneNode("CameraRig").At(new Vector3(0, height, -distance))
+                        .With("CameraView", ("fieldOfView", 60f))
+                        .With("FollowCamera", ("target", id + ".pivot"), ("distance", distance), ("height", height), ("lookHeight", look))
+                        .With("AudioListener")));
         }
         return holder;
+    }
+
+    /// <summary>The level controller's sounds, and the city's music that plays under everything.</summary>
+    private static SceneNode Sounds()
+    {
+        (string Name, string Clip, float Volume)[] sounds =
+        [
+            ("CarExplosion", "explosion", 1f), ("Tree", "wood_crack", 0.9f), ("Iron", "metal_clang", 0.8f), ("WoodenHit", "wood_hit", 0.8f),
+            ("Crack", "building_crack", 1f), ("Destroy", "building_collapse", 1f), ("PoliceSiren", "siren", 0.7f), ("ManEating", "crunch", 1f),
+            ("DinoStep", "footstep", 0.6f),
+        ];
+        return new SceneNode("Sounds")
+            .Add(sounds.Select(s => new SceneNode(s.Name).WithId("sound." + s.Name).With("AudioSource", ("clip", s.Clip), ("volume", s.Volume))))
+            .Add(new SceneNode("Music").With("AudioSource", ("clip", "music_loop"), ("volume", 0.35f), ("loop", true), ("playOnAwake", true)));
     }
 
     /// <summary>The fly-over: a camera that outranks the dinosaur's while it is shown, gliding over the district on real time.</summary>
@@ -102,6 +125,15 @@ public static class GameplayScene
             ("vehiclePng", icons[4].Id),
             ("totalScoreText", GameplayHud.Score),
             ("timeText", GameplayHud.Time),
-            ("currentLevelTargetText", GameplayHud.Mission));
+            ("currentLevelTargetText", GameplayHud.Mission),
+            ("carexplosionsound", "sound.CarExplosion"),
+            ("treesound", "sound.Tree"),
+            ("ironsound", "sound.Iron"),
+            ("woodenhit", "sound.WoodenHit"),
+            ("cracksound", "sound.Crack"),
+            ("destroysound", "sound.Destroy"),
+            ("policeSirenSound", "sound.PoliceSiren"),
+            ("manEatingSound", "sound.ManEating"),
+            ("dinoStep", "sound.DinoStep"));
     }
 }
