@@ -65,6 +65,7 @@ public sealed class RaylibWindowHost : IDisposable
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !engine.Platform.QuitRequested)
         {
+            options.BeforeFrame?.Invoke(frame);
             bool last = options.Frames is int n && frame >= n - 1;
             Step(options.Frames != null ? options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime), last ? options.ScreenshotFile : null);
             frame++;

@@ -48,16 +48,12 @@ public static class HeadlessRunner
 
     private static string? Play(GameEngine engine, RunScript script, int frames, float dt)
     {
-        int next = 0;
+        var cursor = new ScriptCursor(script);
         for (int frame = 0; frame < frames && !engine.Platform.QuitRequested; frame++)
         {
-            while (next < script.Actions.Count && script.Actions[next].Frame == frame)
+            if (cursor.RunDue(engine, frame) is { } problem)
             {
-                string? problem = Apply(engine, script.Actions[next++]);
-                if (problem != null)
-                {
-                    return $"frame {frame}: {problem}";
-                }
+                return problem;
             }
             engine.Frame(dt);
         }
@@ -84,7 +80,8 @@ public static class HeadlessRunner
         return null;
     }
 
-    private static string? Apply(GameEngine engine, ScriptAction a)
+    /// <summary>Runs one scripted action; returns why it could not, or null.</summary>
+    internal static string? Apply(GameEngine engine, ScriptAction a)
     {
         switch (a.Kind)
         {
