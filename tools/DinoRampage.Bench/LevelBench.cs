@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using DinoRampage.Engine;
+
+namespace DinoRampage.Bench;
+
+/// <summary>The shipped gameplay scene: how long it takes to load, and a played frame's time and allocation headless.</summary>
+public sealed class LevelBench : IBenchmark
+{
+    public string Name => "level";
+
+    public void Run(BenchReport report)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "dinorampage-level-bench-" + Environment.ProcessId);
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var engine = GameSetup.CreateEngine(new GameOptions { DataDir = folder });
+            var times = new List<double>();
+            for (int i = 0; i < 5; i++)
+            {
+                var watch = Stopwatch.StartNew();
+                GameSetup.LoadStart(engine, new GameOptions { Level = 1 + i, SceneNumber = 1 + i % 2 });
+                times.Add(watch.Elapsed.TotalMilliseconds);
+            }
+            times.Sort();
+            report.Figure("gameplay scene load (median of 5)", times[2], "ms", "goal <= 300");
+
+            engine.Frame(1f / 60f);
+            engine.Find("Briefing/Panel/Ok")!.GetComponent<Button>()!.Click();
+            for (int i = 0; i < 600; i++)
+            {
+                engine.Frame(1f / 60f);
+            }
+            const int frames = 3000;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var frameWatch = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++)
+            {
+                engine.Frame(1f / 60f);
+            }
+            frameWatch.Stop();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            report.Figure("gameplay frame, countdown running, headless", frameWatch.Elapsed.TotalMilliseconds * 1000 / frames, "µs", "goal <= 1,000");
+            report.Figure("bytes allocated per gameplay frame (steady state)", (double)allocated / frames, "bytes", "goal 0");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
