@@ -21,6 +21,8 @@ public sealed class NavigationBench : IBenchmark
             var surface = BuildCity(engine);
             var random = new Random(7);
             MeasureSearches(report, surface, random);
+            // What the engine's own frame costs, to tell the agents' share apart.
+            FrameMeter.Measure(report, new GameEngine(new EngineOptions { DataFolder = data, ContentFolder = data }), "empty engine (baseline)", 1200);
             MeasureAgents(report, engine, surface, random, recomputeEveryFrame: false);
             MeasureAgents(report, engine, surface, random, recomputeEveryFrame: true);
         }
@@ -72,7 +74,15 @@ public sealed class NavigationBench : IBenchmark
     {
         var bake = Stopwatch.StartNew();
         surface.IsWalkable(Vector3.Zero);
-        report.Figure("bake 400 x 400 m at 1 m cells", bake.Elapsed.TotalMilliseconds, "ms");
+        report.Figure("first bake, 400 x 400 m at 1 m cells", bake.Elapsed.TotalMilliseconds, "ms");
+        // A building's obstacle goes when the building is removed; the next query bakes again.
+        var kiosk = surface.SceneObject.Engine.CreateObject("Kiosk").AddComponent<NavObstacle>();
+        kiosk.size = new Vector2(3f, 3f);
+        surface.IsWalkable(Vector3.Zero);
+        kiosk.Enabled = false;
+        var rebake = Stopwatch.StartNew();
+        surface.IsWalkable(Vector3.Zero);
+        report.Figure("bake again after an obstacle is removed", rebake.Elapsed.TotalMilliseconds, "ms");
 
         const int pairs = 2000;
         var from = new Vector3[pairs];
@@ -134,7 +144,7 @@ public sealed class NavigationBench : IBenchmark
             goals[i] = RandomWalkable(surface, random);
         }
         var path = new NavPath();
-        void Drive()
+        void Drive(int frame)
         {
             for (int i = 0; i < Agents; i++)
             {
@@ -150,24 +160,8 @@ public sealed class NavigationBench : IBenchmark
                     agents[i].SetDestination(goals[i]);
                 }
             }
-            engine.Frame(1f / 60f);
         }
-        for (int f = 0; f < 300; f++)
-        {
-            Drive();
-        }
-        const int frames = 1200;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (int f = 0; f < frames; f++)
-        {
-            Drive();
-        }
-        clock.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        string what = recomputeEveryFrame ? "50 agents re-routed every frame" : "50 agents walking";
-        report.Figure(what + ": frame", clock.Elapsed.TotalMilliseconds / frames, "ms");
-        report.Figure(what + ": allocated per frame", (double)allocated / frames, "bytes", "goal 0");
+        FrameMeter.Measure(report, engine, recomputeEveryFrame ? "50 agents re-routed every frame" : "50 agents walking", 1200, Drive);
         foreach (var h in holders)
         {
             engine.DestroyImmediate(h);

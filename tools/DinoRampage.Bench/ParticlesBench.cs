@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using DinoRampage.Engine;
 
@@ -32,24 +31,24 @@ public sealed class ParticlesBench : IBenchmark
             }
             var world = ParticleWorld.Of(engine);
             var read = new Particle[256];
-            void Frame()
+            // What a renderer does after each frame: read every system's particles in world space.
+            void Draw(int frame)
             {
-                engine.Frame(1f / 60f);
-                // What a renderer does: read every system's particles in world space.
                 foreach (var ps in world.Systems)
                 {
                     ps.GetWorldParticles(read);
                 }
             }
-            Measure(report, "80 running effects, read in world space", Frame);
+            FrameMeter.Measure(report, new GameEngine(new EngineOptions { DataFolder = data, ContentFolder = data }), "empty engine (baseline)", Frames);
+            FrameMeter.Measure(report, engine, "80 running effects, read in world space", Frames, Draw);
             engine.Time.TimeScale = 0f;
-            Measure(report, "40 effects kept moving through a pause", () =>
+            FrameMeter.Measure(report, engine, "40 effects kept moving through a pause", Frames, frame =>
             {
                 foreach (var ps in roots)
                 {
                     ps.Simulate(engine.Time.UnscaledDeltaTime, withChildren: true, restart: false);
                 }
-                Frame();
+                Draw(frame);
             });
         }
         finally
@@ -59,23 +58,5 @@ public sealed class ParticlesBench : IBenchmark
                 Directory.Delete(data, recursive: true);
             }
         }
-    }
-
-    private static void Measure(BenchReport report, string what, Action frame)
-    {
-        for (int i = 0; i < 120; i++)
-        {
-            frame();
-        }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++)
-        {
-            frame();
-        }
-        clock.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        report.Figure(what + ": frame", clock.Elapsed.TotalMilliseconds / Frames, "ms");
-        report.Figure(what + ": allocated per frame", (double)allocated / Frames, "bytes", "goal 0");
     }
 }

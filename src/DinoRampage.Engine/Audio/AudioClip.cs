@@ -5,6 +5,7 @@ public sealed class AudioClip
 {
     private readonly float[] samples;
 
+    /// <summary>A clip of copied samples, so later changes to the array do not reach clips that runs share.</summary>
     public AudioClip(string name, float[] samples, int sampleRate)
     {
         if (samples.Length == 0 || sampleRate <= 0)
@@ -12,7 +13,7 @@ public sealed class AudioClip
             throw new ArgumentException($"Clip '{name}' needs samples and a positive sample rate.");
         }
         Name = name;
-        this.samples = samples;
+        this.samples = (float[])samples.Clone();
         SampleRate = sampleRate;
     }
 

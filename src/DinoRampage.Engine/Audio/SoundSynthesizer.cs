@@ -107,12 +107,12 @@ internal static class SoundSynthesizer
             }
             for (int k = 0; k < filters.Length; k++)
             {
-                var spec = layer.Filters[k];
+                var shape = layer.Filters[k];
                 if (i % RetuneEvery == 0)
                 {
-                    filters[k].Tune(spec.Cutoff.Evaluate(t) * pitch, spec.Q, SampleRate);
+                    filters[k].Tune(shape.Cutoff.Evaluate(t) * pitch, shape.Q, SampleRate);
                 }
-                x = filters[k].Process(x, spec.Type);
+                x = filters[k].Process(x, shape.Type);
             }
             if (layer.Drive > 0f)
             {

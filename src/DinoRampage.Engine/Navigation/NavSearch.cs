@@ -17,6 +17,10 @@ internal sealed class NavSearch
     // The moves worth trying after arriving along move k: onward, and the turns an open side makes possible.
     private static readonly int[] Onward = BuildOnward();
 
+    // Forced[k * 256 + moves]: entering a cell along straight move k, with those moves open from it, a side
+    // opens up past a wall behind, where a route may bend around the wall's end.
+    private static readonly bool[] Forced = BuildForced();
+
     private readonly NavGrid grid;
     private readonly NodeHeap open = new();
     private float[] cost = [];
@@ -24,7 +28,7 @@ internal sealed class NavSearch
     private int[] seenIn = [];
     private int[] closedIn = [];
     private int[] trail = [];
-    // Per cell and move: n > 0, a turning cell n steps on; n <= 0, open ground for -n steps and then a wall.
+    // Per move, then cell: n > 0, a turning cell n steps on; n <= 0, open ground for -n steps and then a wall.
     private int[] leap = [];
     private int search;
 
@@ -142,7 +146,7 @@ internal sealed class NavSearch
     /// </summary>
     private int Leap(int cell, int k, int x, int z, int goalX, int goalZ)
     {
-        int measured = leap[cell * 8 + k];
+        int measured = leap[k * grid.CellCount + cell];
         int reach = Math.Abs(measured);
         int dx = NavGrid.Dx[k], dz = NavGrid.Dz[k];
         int toGoalX = goalX - x, toGoalZ = goalZ - z;
@@ -169,13 +173,14 @@ internal sealed class NavSearch
     /// <summary>Works out every cell's leap in all eight moves, sweeping against each move so a cell can build on its neighbour's.</summary>
     private void MeasureLeaps()
     {
-        int width = grid.Width, height = grid.Height;
+        int width = grid.Width, height = grid.Height, cells = grid.CellCount;
         var moves = grid.Moves;
         for (int k = 0; k < 8; k++)
         {
             int dx = NavGrid.Dx[k], dz = NavGrid.Dz[k];
             int offset = dx + dz * width;
-            int alongX = k < 4 ? 0 : MoveIndex(dx, 0), alongZ = k < 4 ? 0 : MoveIndex(0, dz);
+            int plane = k * cells;
+            int alongX = k < 4 ? 0 : MoveIndex(dx, 0) * cells, alongZ = k < 4 ? 0 : MoveIndex(0, dz) * cells;
             // Visit the cells farthest along the move first.
             int x0 = dx > 0 ? width - 1 : 0, xStep = dx > 0 ? -1 : 1;
             int z0 = dz > 0 ? height - 1 : 0, zStep = dz > 0 ? -1 : 1;
@@ -186,25 +191,19 @@ internal sealed class NavSearch
                     int cell = z * width + x;
                     if ((moves[cell] & (1 << k)) == 0)
                     {
-                        leap[cell * 8 + k] = 0;
+                        leap[plane + cell] = 0;
                         continue;
                     }
                     int next = cell + offset;
                     bool turns = k < 4
-                        ? Forced(x + dx, z + dz, dx, dz)
-                        : leap[next * 8 + alongX] > 0 || leap[next * 8 + alongZ] > 0;
-                    int beyond = leap[next * 8 + k];
-                    leap[cell * 8 + k] = turns ? 1 : beyond > 0 ? beyond + 1 : beyond - 1;
+                        ? Forced[k * 256 + moves[next]]
+                        : leap[alongX + next] > 0 || leap[alongZ + next] > 0;
+                    int beyond = leap[plane + next];
+                    leap[plane + cell] = turns ? 1 : beyond > 0 ? beyond + 1 : beyond - 1;
                 }
             }
         }
     }
-
-    /// <summary>On a straight run, a side that opens up past a wall behind is where a route may bend around it.</summary>
-    private bool Forced(int x, int z, int dx, int dz) =>
-        dx != 0
-            ? (grid.IsWalkable(x, z - 1) && !grid.IsWalkable(x - dx, z - 1)) || (grid.IsWalkable(x, z + 1) && !grid.IsWalkable(x - dx, z + 1))
-            : (grid.IsWalkable(x - 1, z) && !grid.IsWalkable(x - 1, z - dz)) || (grid.IsWalkable(x + 1, z) && !grid.IsWalkable(x + 1, z - dz));
 
     /// <summary>Adds the corners of the found route. Between two jump points the route is a straight run, so the previous one is always visible from a new corner.</summary>
     private void PullTaut(Vector2 start, Vector2 goal, int to, NavPath path)
@@ -265,6 +264,23 @@ internal sealed class NavSearch
                     : Bits((0, dz), (1, dz), (-1, dz), (1, 0), (-1, 0));
         }
         return onward;
+    }
+
+    private static bool[] BuildForced()
+    {
+        var forced = new bool[4 * 256];
+        for (int k = 0; k < 4; k++)
+        {
+            int dx = NavGrid.Dx[k], dz = NavGrid.Dz[k];
+            // A side cell, and the cell behind it: with the side open, the one behind is open exactly when the diagonal back to it is.
+            int sideA = Bits((dz, dx)), backA = Bits((dz - dx, dx - dz));
+            int sideB = Bits((-dz, -dx)), backB = Bits((-dz - dx, -dx - dz));
+            for (int m = 0; m < 256; m++)
+            {
+                forced[k * 256 + m] = ((m & sideA) != 0 && (m & backA) == 0) || ((m & sideB) != 0 && (m & backB) == 0);
+            }
+        }
+        return forced;
     }
 
     private static int Bits(params (int Dx, int Dz)[] moves)

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace DinoRampage.Engine;
 
 /// <summary>
-/// The ground agents walk on: a rectangle of <see cref="size"/> (x, z) centred on the object, at the object's
-/// height, baked into square cells of <see cref="cellSize"/>. Every enabled <see cref="NavArea"/> opens ground,
-/// then every enabled <see cref="NavObstacle"/>, grown by <see cref="agentRadius"/>, closes it. The bake runs
-/// on the first query after the scene loads and again after areas or obstacles are switched on or off.
+/// The ground agents walk on: a rectangle of <see cref="size"/> (x, z) centred on the object and lying along
+/// the world axes (the object's rotation is ignored), at the object's height, baked into square cells of
+/// <see cref="cellSize"/>. Every enabled <see cref="NavArea"/> opens ground, then every enabled
+/// <see cref="NavObstacle"/>, grown by <see cref="agentRadius"/>, closes it. The bake runs on the first query
+/// after the scene loads and again after areas or obstacles are switched on, off or removed.
 /// </summary>
 public sealed class NavSurface : Component
 {
@@ -31,6 +32,7 @@ public sealed class NavSurface : Component
     /// <summary>Whether a world point stands on walkable ground (height ignored).</summary>
     public bool IsWalkable(Vector3 point) => Grid.IsWalkable(Flat(point));
 
+    /// <summary>Whether a world point lies over the surface's rectangle, walkable or not.</summary>
     public bool Contains(Vector3 point)
     {
         var half = size * 0.5f;
@@ -55,6 +57,9 @@ public sealed class NavSurface : Component
     }
 
     protected internal override void OnEnable() => NavigationWorld.Of(Engine).Add(this);
+
+    // Bake before the first frame, once the whole scene is in, rather than on the first agent's step.
+    protected internal override void Start() => _ = Grid;
 
     protected internal override void OnDisable() => NavigationWorld.Of(Engine).Remove(this);
 
