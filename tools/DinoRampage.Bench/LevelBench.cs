@@ -6,6 +6,8 @@ namespace DinoRampage.Bench;
 /// <summary>The shipped gameplay scene: how long it takes to load, and a played frame's time and allocation headless.</summary>
 public sealed class LevelBench : IBenchmark
 {
+    private const int Frames = 3000;
+
     public string Name => "level";
 
     public void Run(BenchReport report)
@@ -27,21 +29,10 @@ public sealed class LevelBench : IBenchmark
 
             engine.Frame(1f / 60f);
             engine.Find("Briefing/Panel/Ok")!.GetComponent<Button>()!.Click();
-            for (int i = 0; i < 600; i++)
-            {
-                engine.Frame(1f / 60f);
-            }
-            const int frames = 3000;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var frameWatch = Stopwatch.StartNew();
-            for (int i = 0; i < frames; i++)
-            {
-                engine.Frame(1f / 60f);
-            }
-            frameWatch.Stop();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            report.Figure("gameplay frame, countdown running, headless", frameWatch.Elapsed.TotalMilliseconds * 1000 / frames, "µs", "goal <= 1,000");
-            report.Figure("bytes allocated per gameplay frame (steady state)", (double)allocated / frames, "bytes", "goal 0");
+            FrameMeter.Measure(report, GameSetup.CreateEngine(new GameOptions { DataDir = folder }), "empty engine (baseline)", Frames);
+            FrameMeter.Measure(report, engine, "downtown level, countdown running", Frames);
+            engine.Time.TimeScale = 0f;
+            FrameMeter.Measure(report, engine, "downtown level, paused", Frames);
         }
         finally
         {
