@@ -52,6 +52,8 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     {
         var world = RenderWorld.Of(engine);
         var light = world.Lighting;
+        // Clearing also resets the depth buffer, which the sky's gradient does not.
+        Raylib.ClearBackground(RaylibConvert.ToColor(light.fogColor));
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToColor(RgbaMath.Scale(light.skyColor, 0.85f)), RaylibConvert.ToColor(light.fogColor));
         var view = world.ActiveCamera;
         LastDrawCalls = 0;
@@ -76,6 +78,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         // near the middle of the view) first, then the city's squares by distance, the oversized ground last.
         sink.Clear();
         world.EmitDynamic(sink);
+        ParticleShapes.Emit(engine, sink);
         foreach (var shape in Shapes)
         {
             int n = sink.Count(shape);
