@@ -77,6 +77,7 @@ public sealed class RaylibWindowHost : IDisposable
             {
                 return;
             }
+            options.BeforeFrame?.Invoke(frame);
             bool last = frames is int n && frame == n - 1;
             Step(options.Frames != null ? options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime), last ? options.ScreenshotFile : null);
         }

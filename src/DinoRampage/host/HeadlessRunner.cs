@@ -48,23 +48,40 @@ public static class HeadlessRunner
 
     private static string? Play(GameEngine engine, RunScript script, int frames, float dt)
     {
-        int next = 0;
+        var cursor = new ScriptCursor(script);
         for (int frame = 0; frame < frames && !engine.Platform.QuitRequested; frame++)
         {
-            while (next < script.Actions.Count && script.Actions[next].Frame == frame)
+            if (cursor.RunDue(engine, frame) is { } problem)
             {
-                string? problem = Apply(engine, script.Actions[next++]);
-                if (problem != null)
-                {
-                    return $"frame {frame}: {problem}";
-                }
+                return problem;
             }
             engine.Frame(dt);
         }
         return null;
     }
 
-    private static string? Apply(GameEngine engine, ScriptAction a)
+    private static string? SetField(GameEngine engine, ScriptAction a)
+    {
+        var owner = engine.Find(a.Path!)?.Components.FirstOrDefault(c => c.GetType().Name == a.Component);
+        var field = owner?.GetType().GetField(a.Member!);
+        if (owner == null || field == null)
+        {
+            return $"no field {a.Component}.{a.Member} at '{a.Path}'";
+        }
+        object? value = field.FieldType == typeof(int) && a.Value == MathF.Floor(a.Value) ? (int)a.Value
+            : field.FieldType == typeof(float) ? a.Value
+            : field.FieldType == typeof(bool) ? a.Value != 0f
+            : null;
+        if (value == null)
+        {
+            return $"{a.Component}.{a.Member} cannot be set to {a.Value}";
+        }
+        field.SetValue(owner, value);
+        return null;
+    }
+
+    /// <summary>Runs one scripted action; returns why it could not, or null.</summary>
+    internal static string? Apply(GameEngine engine, ScriptAction a)
     {
         switch (a.Kind)
         {
@@ -96,6 +113,8 @@ public static class HeadlessRunner
             case "choose":
                 GameSetup.Choose(engine, a.Level, a.Scene, a.Dino);
                 return null;
+            case "set":
+                return SetField(engine, a);
             default:
                 return $"unknown action '{a.Kind}'";
         }

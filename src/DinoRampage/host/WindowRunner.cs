@@ -13,6 +13,7 @@ public static class WindowRunner
             Console.Error.WriteLine("DinoRampage: no display found (DISPLAY is not set). Run it on a desktop, or without a window: dotnet run --project src/DinoRampage -- --headless");
             return 1;
         }
+        var cursor = options.ScriptFile != null ? new ScriptCursor(RunScript.Load(options.ScriptFile)) : null;
         var engine = GameSetup.CreateEngine(options);
         engine.Log.Echo = e => Console.Error.WriteLine($"[{e.Level}] {e.Message}");
         var dataFolder = engine.Platform.DataFolder;
@@ -25,6 +26,13 @@ public static class WindowRunner
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FixedFrameTime = options.FrameTime,
+            BeforeFrame = cursor == null ? null : frame =>
+            {
+                if (cursor.RunDue(engine, frame) is { } problem)
+                {
+                    engine.Log.Error("Script " + problem);
+                }
+            },
         };
         RaylibWindowHost host;
         try
