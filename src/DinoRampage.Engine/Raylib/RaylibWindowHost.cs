@@ -61,6 +61,9 @@ public sealed class RaylibWindowHost : IDisposable
         Audio.UseDevice(engine, audio);
     }
 
+    /// <summary>A screenshot was asked for and could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
     public bool IsFullscreen => Raylib.IsWindowFullscreen();
@@ -184,8 +187,14 @@ public sealed class RaylibWindowHost : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (!Raylib.ExportImage(image, path))
             {
+                ScreenshotFailed = true;
                 engine.Log.Error($"Could not write the screenshot '{path}'.");
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            ScreenshotFailed = true;
+            engine.Log.Error($"Could not write the screenshot '{file}': {e.Message}");
         }
         finally
         {

@@ -53,8 +53,8 @@ public static class WindowRunner
             {
                 Remember(settings, host, dataFolder, engine.Log);
             }
+            return host.ScreenshotFailed ? 3 : 0;
         }
-        return 0;
     }
 
     private static void Remember(DesktopSettings settings, RaylibWindowHost host, string dataFolder, EngineLog log)

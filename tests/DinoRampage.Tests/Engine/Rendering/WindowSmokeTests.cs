@@ -74,6 +74,16 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(Share(850, 250, 910, 330, Sky) < 0.01, "sky shows through the building");
     }
 
+    [DisplayFact]
+    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    {
+        var blocked = Path.Combine(folder, "file");
+        File.WriteAllText(blocked, "");
+        var (code, errors) = RunGame("--scene", "Demo", "--frames", "2", "--screenshot", Path.Combine(blocked, "demo.png"));
+        Assert.NotEqual(0, code);
+        Assert.Contains("Could not write the screenshot", errors);
+    }
+
     [Fact]
     public void WithoutADisplayTheWindowRefusesInOneLineAndPointsToHeadless()
     {
