@@ -9,5 +9,5 @@ public static class ControlHints
         $"{b.Label(InputAction.MouseTurn)} turn   " +
         $"{b.Label(InputAction.Attack)} bite   " +
         $"{b.Label(InputAction.Pause)} pause   " +
-        $"{b.Label(InputAction.ToggleHints)} hide help";
+        $"{b.Label(InputAction.ToggleHints)} show or hide this";
 }

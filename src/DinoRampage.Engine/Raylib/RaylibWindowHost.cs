@@ -22,7 +22,11 @@ public sealed class RaylibWindowHost : IDisposable
     private readonly RaylibUiPainter painter;
     private readonly IAudioDevice audio;
     private readonly string hints;
-    private bool showHints = true;
+    /// <summary>Seconds the control hints stay up after a scene loads, unless the hints key pins them.</summary>
+    public const float HintSeconds = 15f;
+
+    private float hintTime = HintSeconds;
+    private bool hintsPinned;
     private bool focusPaused;
 
     /// <summary>
@@ -47,6 +51,7 @@ public sealed class RaylibWindowHost : IDisposable
         Raylib.SetTargetFPS(options.ScreenshotFile != null ? 0 : options.TargetFps);
         mapper.MouseSensitivity = settings.MouseSensitivity;
         hints = ControlHints.Describe(settings.Bindings);
+        engine.Scenes.Loaded += _ => hintTime = HintSeconds;
         try
         {
             scene = new RaylibSceneRenderer();
@@ -109,7 +114,9 @@ public sealed class RaylibWindowHost : IDisposable
         }
         if (bindings.WasPressed(InputAction.ToggleHints, snapshot))
         {
-            showHints = !showHints;
+            // Showing pins them; hiding ends both the pin and the time after a load.
+            hintsPinned = !(hintsPinned || hintTime > 0);
+            hintTime = 0;
         }
         if (bindings.WasPressed(InputAction.Fullscreen, snapshot))
         {
@@ -159,8 +166,9 @@ public sealed class RaylibWindowHost : IDisposable
     private void DrawOverlay(int w, int h)
     {
         float px = MathF.Max(12f, MathF.Round(h / 48f));
+        hintTime = Math.Max(0f, hintTime - Raylib.GetFrameTime());
         // The controls matter where there is someone to steer.
-        if (showHints && engine.FindWithTag("Player") != null)
+        if ((hintsPinned || hintTime > 0) && engine.FindWithTag("Player") != null)
         {
             var size = painter.MeasureText(hints, px, false);
             var at = new Vector2(px, h - px * 1.8f);
