@@ -32,7 +32,7 @@ public sealed class RenderBench : IBenchmark
         {
             var engine = new GameEngine(new EngineOptions { DataFolder = folder, ContentFolder = Path.Combine(AppContext.BaseDirectory, "content") });
             Build(engine);
-            using var host = new RaylibWindowHost(engine, new DesktopSettings(), new WindowHostOptions { Width = int.Parse(Environment.GetEnvironmentVariable("BW") ?? "1280"), Height = int.Parse(Environment.GetEnvironmentVariable("BH") ?? "720"), TargetFps = 0 });
+            using var host = new RaylibWindowHost(engine, new DesktopSettings(), new WindowHostOptions { Width = 1280, Height = 720, TargetFps = 0 });
             host.RunFrames(60);
             long before = GC.GetAllocatedBytesForCurrentThread();
             var (frames, elapsed) = Measure(() => host.RunFrames(30), 30);

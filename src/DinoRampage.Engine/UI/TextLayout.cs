@@ -34,8 +34,9 @@ public sealed class TextLayout
     internal List<Word> Words => words;
     internal IReadOnlyList<Line> Lines => lines;
 
+    /// <summary>Compares the text by content: labels are often given an equal new string every frame.</summary>
     public bool Matches(string source, bool markup, float width, float pixelSize, bool bold, bool wrap) =>
-        ReferenceEquals(source, Source) && markup == Markup && width == Width && pixelSize == PixelSize && bold == Bold && wrap == Wrap;
+        string.Equals(source, Source, StringComparison.Ordinal) && markup == Markup && width == Width && pixelSize == PixelSize && bold == Bold && wrap == Wrap;
 
     /// <summary>The plain text of every line, for tests and logs.</summary>
     public IEnumerable<string> LineTexts()

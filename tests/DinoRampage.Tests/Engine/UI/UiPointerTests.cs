@@ -212,6 +212,14 @@ public sealed class UiPointerTests : IDisposable
         var painter = new RecordingPainter();
         Ui.Draw(painter);
         Assert.Equal(["aaa bbb", "ccc", "dd"], text.Layout!.LineTexts());
+        // The same words in a new string keep the layout; new words make a new one.
+        var kept = text.Layout;
+        text.text = string.Concat("aaa bbb ccc", "\ndd");
+        Ui.Draw(new RecordingPainter());
+        Assert.Same(kept, text.Layout);
+        text.text = "eee";
+        Ui.Draw(new RecordingPainter());
+        Assert.Equal(["eee"], text.Layout!.LineTexts());
         var ccc = painter.Texts.Single(t => t.Text == "ccc");
         Assert.Equal(100f - 30f, ccc.At.X, 2);
         Assert.True(ccc.At.Y > painter.Texts.Single(t => t.Text == "aaa").At.Y);
