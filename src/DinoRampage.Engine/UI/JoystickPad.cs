@@ -18,8 +18,6 @@ public sealed class JoystickPad : Component
     /// <summary>The stick's deflection, zero when not held.</summary>
     public Vector2 Value { get; private set; }
 
-    public bool Held { get; private set; }
-
     /// <summary>Moves the knob to a pointer position (window pixels, y down) over the pad's rectangle.</summary>
     internal void Drag(Vector2 pointer, UiRect rect)
     {
@@ -30,13 +28,11 @@ public sealed class JoystickPad : Component
             offset = Vector2.Normalize(offset);
         }
         Value = new Vector2(offset.X, -offset.Y);
-        Held = true;
     }
 
     internal void Release()
     {
         Value = Vector2.Zero;
-        Held = false;
     }
 
     protected internal override void OnDisable() => Release();

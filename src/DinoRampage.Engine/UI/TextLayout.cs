@@ -32,7 +32,6 @@ public sealed class TextLayout
     public float Height => lines.Count * LineHeight;
     public IReadOnlyList<string> LinkNames => linkNames;
     internal List<Word> Words => words;
-    internal IReadOnlyList<Line> Lines => lines;
 
     /// <summary>Compares the text by content: labels are often given an equal new string every frame.</summary>
     public bool Matches(string source, bool markup, float width, float pixelSize, bool bold, bool wrap) =>

@@ -23,8 +23,7 @@ public sealed class UiSystem : IEngineSubsystem
 
     public static UiSystem Of(GameEngine engine) => engine.Subsystem(static e => new UiSystem(e));
 
-    public float ScreenWidth { get; private set; }
-    public float ScreenHeight { get; private set; }
+    private float screenHeight;
 
     /// <summary>The pointer is over something of the UI that catches it, or is holding one; the game ignores its clicks then.</summary>
     public bool PointerOverUi { get; private set; }
@@ -35,13 +34,10 @@ public sealed class UiSystem : IEngineSubsystem
     /// <summary>On-screen sticks laid out this frame.</summary>
     public IReadOnlyList<JoystickPad> Pads => pads;
 
-    public IReadOnlyList<MinimapMarker> Markers => markers;
-
     /// <summary>Lays out every active canvas for a window of the given size.</summary>
     public void Layout(float screenWidth, float screenHeight)
     {
-        ScreenWidth = screenWidth;
-        ScreenHeight = screenHeight;
+        this.screenHeight = screenHeight;
         nodes.Clear();
         pads.Clear();
         sorted.Clear();
@@ -156,7 +152,7 @@ public sealed class UiSystem : IEngineSubsystem
         var rect = isCanvas ? parent : obj.GetComponent<RectPlacement>()?.Resolve(parent) ?? parent;
         if (!isCanvas || obj.GetComponent<Image>() != null)
         {
-            var screen = new UiRect(rect.X * scale, ScreenHeight - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
+            var screen = new UiRect(rect.X * scale, screenHeight - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
             var node = new Node(obj, screen, scale, Enabled(obj.GetComponent<Image>()), Enabled(obj.GetComponent<Text>()),
                 Enabled(obj.GetComponent<Button>()), Enabled(obj.GetComponent<JoystickPad>()), Enabled(obj.GetComponent<HyperlinkText>()),
                 Enabled(obj.GetComponent<Minimap>()));

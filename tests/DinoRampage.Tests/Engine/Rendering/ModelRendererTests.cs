@@ -56,6 +56,12 @@ public sealed class ModelRendererTests : IDisposable
         Assert.Equal(new Vector3(10, 0.5f, -0.4f), Round(open.Center(2)));
         Assert.Equal(rest.Center(0), open.Center(0));
 
+        // A part's frame is where things that follow it (a mouth anchor) go: the jaw's hinge, turned with the jaw.
+        var hinge = renderer.PartFrame(1);
+        Assert.Equal(new Vector3(10, 1.5f, -0.5f), Round(hinge.Translation));
+        Assert.Equal(new Vector3(0, -1, 0), Round(Vector3.TransformNormal(Vector3.UnitZ, hinge)));
+        Assert.Equal(Matrix4x4.Identity, renderer.PartFrame(9));
+
         renderer.SetPartPose(0, new Vector3(0, 1, 0), Quaternion.Identity);
         renderer.ResetPose();
         var back = new ShapeRecorder();
