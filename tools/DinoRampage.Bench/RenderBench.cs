@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using DinoRampage.Engine;
-using Raylib_cs;
 
 namespace DinoRampage.Bench;
 
@@ -14,7 +13,9 @@ public sealed class RenderBench : IBenchmark
 {
     private const int Boxes = 2000;
     private const int Models = 100;
-    private const double Seconds = 4;
+    private const double Seconds = 1.5;
+    private const int Rounds = 5;
+    private const int Chunk = 30;
     private static readonly Vector3 Eye = new(0, 110, -150);
     private static readonly Rgba[] Palette = [new(244, 162, 97), new(233, 196, 106), new(142, 202, 230), new(242, 132, 130), new(181, 131, 141), new(168, 218, 220)];
 
@@ -33,16 +34,39 @@ public sealed class RenderBench : IBenchmark
             var engine = new GameEngine(new EngineOptions { DataFolder = folder, ContentFolder = Path.Combine(AppContext.BaseDirectory, "content") });
             Build(engine);
             using var host = new RaylibWindowHost(engine, new DesktopSettings(), new WindowHostOptions { Width = 1280, Height = 720, TargetFps = 0 });
+            using var bare = new BareRaylibScene(engine, Eye);
             host.RunFrames(60);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var (frames, elapsed) = Measure(() => host.RunFrames(30), 30);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            double engineFps = frames / elapsed;
-            report.Figure($"engine fps, {Boxes} static boxes + {Models} posed models", engineFps, "frames/s", "goal >= 120");
+            for (int i = 0; i < 60; i++)
+            {
+                bare.DrawFrame();
+            }
+            // Rounds take turns, so a busy moment of the machine falls on both sides alike.
+            var engineRounds = new List<double>();
+            var bareRounds = new List<double>();
+            long allocated = 0;
+            int engineFrames = 0;
+            for (int round = 0; round < Rounds; round++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var (frames, elapsed) = Measure(() => host.RunFrames(Chunk));
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                engineFrames += frames;
+                engineRounds.Add(frames / elapsed);
+                (frames, elapsed) = Measure(() =>
+                {
+                    for (int i = 0; i < Chunk; i++)
+                    {
+                        bare.DrawFrame();
+                    }
+                });
+                bareRounds.Add(frames / elapsed);
+            }
+            double engineFps = Median(engineRounds);
+            double bareFps = Median(bareRounds);
+            report.Figure($"engine fps, {Boxes} static boxes + {Models} posed models (median of {Rounds})", engineFps, "frames/s", "goal >= 120");
             report.Figure("engine 3D draw calls per frame", host.LastDrawCalls, "calls");
-            report.Figure("engine bytes allocated per frame", (double)allocated / frames, "bytes", "goal 0");
-            double bareFps = BareLoop(engine);
-            report.Figure("bare raylib loop fps, same geometry", bareFps, "frames/s");
+            report.Figure("engine bytes allocated per frame", (double)allocated / engineFrames, "bytes", "goal 0");
+            report.Figure($"bare raylib loop fps, same geometry (median of {Rounds})", bareFps, "frames/s");
             report.Figure("engine / bare", engineFps / bareFps, "ratio", "goal >= 0.9");
         }
         finally
@@ -83,129 +107,21 @@ public sealed class RenderBench : IBenchmark
         camera.AddComponent<CameraView>();
     }
 
-    private static (int Frames, double Seconds) Measure(Action chunk, int perChunk)
+    private static (int Frames, double Seconds) Measure(Action chunk)
     {
         int frames = 0;
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < Seconds)
         {
             chunk();
-            frames += perChunk;
+            frames += Chunk;
         }
         return (frames, watch.Elapsed.TotalSeconds);
     }
 
-    // The same boxes merged and the same parts instanced, straight through raylib: no engine frame, no UI, no posing.
-    private static double BareLoop(GameEngine engine)
+    private static double Median(List<double> values)
     {
-        var shader = Raylib.LoadShaderFromMemory(RaylibShaderSource.Vertex, RaylibShaderSource.Fragment);
-        unsafe
-        {
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        }
-        var light = SceneLighting.Defaults;
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDir"), Vector3.Normalize(light.sunDirection), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunColor"), RaylibConvert.ToVector(light.sunColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), RaylibConvert.ToVector(light.ambientColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogColor"), RaylibConvert.ToVector(light.fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogDensity"), light.fogDensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "viewPos"), Eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "viewDir"), Vector3.Normalize(-Eye), ShaderUniformDataType.Vec3);
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-
-        var merged = new List<Mesh>();
-        var building = new MeshData();
-        var units = new Mesh[4];
-        var shapes = new List<(PrimitiveShape Shape, Matrix4x4 Local, Rgba Color, int Model)>();
-        var modelWorlds = new List<Matrix4x4>();
-        foreach (var obj in engine.Objects)
-        {
-            if (obj.GetComponent<BoxRenderer>() is { } box)
-            {
-                var world = Matrix4x4.CreateScale(box.size) * obj.Placement.LocalToWorld;
-                var unit = PrimitiveGeometry.Get(PrimitiveShape.Box);
-                if (!building.Fits(unit))
-                {
-                    merged.Add(RaylibMeshes.Upload(building));
-                    building = new MeshData();
-                }
-                building.Append(unit, world, box.color);
-            }
-            else if (obj.GetComponent<ModelRenderer>()?.Description is { } model)
-            {
-                var partFrames = new Matrix4x4[model.Parts.Count];
-                model.ComputePartFrames(partFrames, Matrix4x4.Identity, null, null);
-                for (int p = 0; p < partFrames.Length; p++)
-                {
-                    shapes.Add((model.Parts[p].Shape, model.ShapeMatrix(p, partFrames[p]), model.Parts[p].Color, modelWorlds.Count));
-                }
-                modelWorlds.Add(obj.Placement.LocalToWorld);
-            }
-        }
-        merged.Add(RaylibMeshes.Upload(building));
-        foreach (var s in Enum.GetValues<PrimitiveShape>())
-        {
-            units[(int)s] = RaylibMeshes.Upload(PrimitiveGeometry.Get(s));
-        }
-        var instances = new Matrix4x4[4][];
-        var counts = new int[4];
-        for (int s = 0; s < 4; s++)
-        {
-            instances[s] = new Matrix4x4[shapes.Count];
-        }
-        Matrix4x4[] identity = [RaylibConvert.Instance(Matrix4x4.Identity, Rgba.White)];
-        var camera = new Camera3D(RaylibConvert.Mirror(Eye), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
-        camera.Up = RaylibConvert.Mirror(Vector3.Normalize(Vector3.Cross(Vector3.Cross(-Eye, Vector3.UnitY), -Eye)));
-        var sky = RaylibConvert.ToColor(light.skyColor);
-
-        void Frame()
-        {
-            Array.Clear(counts);
-            foreach (var (shape, local, color, model) in shapes)
-            {
-                instances[(int)shape][counts[(int)shape]++] = RaylibConvert.Instance(local * modelWorlds[model], color);
-            }
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(sky);
-            Rlgl.SetClipPlanes(0.5, 800);
-            Raylib.BeginMode3D(camera);
-            Rlgl.Scalef(1, 1, -1);
-            Rlgl.SetCullFace(0);
-            Rlgl.DisableColorBlend();
-            for (int s = 0; s < 4; s++)
-            {
-                if (counts[s] > 0)
-                {
-                    Raylib.DrawMeshInstanced(units[s], material, instances[s], counts[s]);
-                }
-            }
-            foreach (var m in merged)
-            {
-                Raylib.DrawMeshInstanced(m, material, identity, 1);
-            }
-            Rlgl.EnableColorBlend();
-            Rlgl.SetCullFace(1);
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
-
-        for (int i = 0; i < 60; i++)
-        {
-            Frame();
-        }
-        var (frames, elapsed) = Measure(() =>
-        {
-            for (int i = 0; i < 30; i++)
-            {
-                Frame();
-            }
-        }, 30);
-        foreach (var m in merged.Concat(units))
-        {
-            Raylib.UnloadMesh(m);
-        }
-        Raylib.UnloadShader(shader);
-        return frames / elapsed;
+        values.Sort();
+        return values[values.Count / 2];
     }
 }

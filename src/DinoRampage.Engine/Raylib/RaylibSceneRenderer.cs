@@ -52,13 +52,12 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     {
         var world = RenderWorld.Of(engine);
         var light = world.Lighting;
-        // Clearing also resets the depth buffer, which the sky's gradient does not.
         Raylib.ClearBackground(RaylibConvert.ToColor(light.fogColor));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToColor(RgbaMath.Scale(light.skyColor, 0.85f)), RaylibConvert.ToColor(light.fogColor));
         var view = world.ActiveCamera;
         LastDrawCalls = 0;
         if (view == null)
         {
+            DrawSky(light, width, height);
             return;
         }
         var p = view.Placement;
@@ -93,6 +92,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         DrawGizmos(engine);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        DrawSky(light, width, height);
     }
 
     public void Dispose()
@@ -104,6 +104,35 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         cells.Clear();
         Unload(unitMeshes);
         Raylib.UnloadShader(shader);
+    }
+
+    // The sky goes in last, at the far end of the depth range, so only pixels nothing else covered are filled:
+    // a full-screen gradient drawn first costs a software rasteriser a tenth of the frame.
+    private static void DrawSky(SceneLighting light, int width, int height)
+    {
+        const float farDepth = -0.99999f;
+        var top = RaylibConvert.ToColor(RgbaMath.Scale(light.skyColor, 0.85f));
+        var bottom = RaylibConvert.ToColor(light.fogColor);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0, 0, 1);
+        Corner(top, 0, 0, 0, 0);
+        Corner(bottom, 0, 1, 0, height);
+        Corner(bottom, 1, 1, width, height);
+        Corner(top, 1, 0, width, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+
+        static void Corner(Color c, float u, float v, float x, float y)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(x, y, farDepth);
+        }
     }
 
     private void SetLight(SceneLighting light, Vector3 eye, Vector3 forward)
