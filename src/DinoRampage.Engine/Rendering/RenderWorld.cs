@@ -8,7 +8,7 @@ namespace DinoRampage.Engine;
 /// </summary>
 public sealed class RenderWorld : IEngineSubsystem
 {
-    public const float CellSize = 48f;
+    public const float CellSize = 64f;
 
     private readonly List<Renderer> dynamic = new();
     private readonly Dictionary<(int, int), StaticCell> cells = new();
