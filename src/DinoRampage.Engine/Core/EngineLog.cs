@@ -21,6 +21,13 @@ public sealed class EngineLog
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>An exception thrown by a component; logged with its place so the frame can go on.</summary>
+    public void Exception(Exception e, string where)
+    {
+        var inner = e is System.Reflection.TargetInvocationException { InnerException: { } i } ? i : e;
+        Error($"{inner.GetType().Name} in {where}: {inner.Message}");
+    }
+
     public bool Contains(LogLevel level, string message) => entries.Exists(e => e.Level == level && e.Message == message);
 
     private void Write(LogLevel level, string message)

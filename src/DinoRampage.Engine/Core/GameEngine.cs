@@ -37,7 +37,7 @@ public sealed class GameEngine
         Platform = new PlatformServices(options.DataFolder, options.Platform, Log);
         Input = new InputState();
         Scheduler = new Scheduler(this);
-        Lifecycle = new Lifecycle();
+        Lifecycle = new Lifecycle(Log);
         Content = new ContentLibrary(options.ContentFolder, Log);
         Scenes = new SceneDirector(this, options.SafeScene);
         Current = this;

@@ -3,11 +3,14 @@ namespace DinoRampage.Engine;
 /// <summary>Keeps components' creation, enable, start and per-frame registration in one place.</summary>
 internal sealed class Lifecycle
 {
+    private readonly EngineLog log;
     private readonly List<Component> pendingStarts = new();
     private readonly List<Component> fixedUpdaters = new();
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
     private bool removedSinceCompact;
+
+    public Lifecycle(EngineLog log) => this.log = log;
 
     /// <summary>The component's object became active (or it was added to an active object).</summary>
     public void Activate(Component c)
@@ -23,12 +26,12 @@ internal sealed class Lifecycle
             if (info.HasFixedUpdate) fixedUpdaters.Add(c);
             if (info.HasUpdate) updaters.Add(c);
             if (info.HasLateUpdate) lateUpdaters.Add(c);
-            c.Awake();
+            Guard(c, nameof(Component.Awake), static c => c.Awake());
         }
         if (c.Enabled && !c.EnabledCalled && c.SceneObject.ActiveInHierarchy && !c.IsDestroyed)
         {
             c.EnabledCalled = true;
-            c.OnEnable();
+            Guard(c, nameof(Component.OnEnable), static c => c.OnEnable());
             if (!c.Started && !c.StartQueued)
             {
                 c.StartQueued = true;
@@ -42,7 +45,7 @@ internal sealed class Lifecycle
         if (c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            c.OnDisable();
+            Guard(c, nameof(Component.OnDisable), static c => c.OnDisable());
         }
         if (c is Behaviour b && !c.SceneObject.ActiveInHierarchy)
         {
@@ -62,7 +65,7 @@ internal sealed class Lifecycle
         removedSinceCompact = true;
         if (awoken)
         {
-            c.OnDestroy();
+            Guard(c, nameof(Component.OnDestroy), static c => c.OnDestroy());
         }
     }
 
@@ -76,15 +79,28 @@ internal sealed class Lifecycle
             if (!c.Started && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                c.Start();
+                Guard(c, nameof(Component.Start), static c => c.Start());
             }
         }
         pendingStarts.Clear();
     }
 
-    public void FixedUpdate() => Run(fixedUpdaters, static c => c.FixedUpdate());
-    public void Update() => Run(updaters, static c => c.Update());
-    public void LateUpdate() => Run(lateUpdaters, static c => c.LateUpdate());
+    public void FixedUpdate() => Run(fixedUpdaters, nameof(Component.FixedUpdate), static c => c.FixedUpdate());
+    public void Update() => Run(updaters, nameof(Component.Update), static c => c.Update());
+    public void LateUpdate() => Run(lateUpdaters, nameof(Component.LateUpdate), static c => c.LateUpdate());
+
+    /// <summary>A component that throws is logged and the frame goes on, as a broken object must not stop the game.</summary>
+    public void Guard(Component c, string call, Action<Component> body)
+    {
+        try
+        {
+            body(c);
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, $"{c.GetType().Name}.{call} on '{c.SceneObject.Placement.Path}'");
+        }
+    }
 
     public void Compact()
     {
@@ -99,7 +115,7 @@ internal sealed class Lifecycle
     }
 
     // Components added during the pass wait for the next one; only started ones get frame calls.
-    private static void Run(List<Component> list, Action<Component> call)
+    private void Run(List<Component> list, string name, Action<Component> call)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
@@ -107,7 +123,7 @@ internal sealed class Lifecycle
             var c = list[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                call(c);
+                Guard(c, name, call);
             }
         }
     }

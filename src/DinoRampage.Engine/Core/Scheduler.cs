@@ -101,7 +101,7 @@ public sealed class Scheduler
             calls.RemoveAt(next);
             if (!call.Owner.IsDestroyed)
             {
-                call.Method.Invoke(call.Owner, null);
+                engine.Lifecycle.Guard(call.Owner, call.Method.Name, c => call.Method.Invoke(c, null));
             }
         }
     }
@@ -128,7 +128,17 @@ public sealed class Scheduler
 
     private void Advance(Routine r)
     {
-        if (!r.Body.MoveNext())
+        bool more;
+        try
+        {
+            more = r.Body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            engine.Log.Exception(e, $"a routine of {r.Owner.GetType().Name} on '{r.Owner.SceneObject.Placement.Path}'");
+            more = false;
+        }
+        if (!more)
         {
             r.IsFinished = true;
             return;

@@ -80,6 +80,18 @@ public sealed class HeadlessRunnerTests : IDisposable
     }
 
     [Fact]
+    public void FirstScreenRunExitsCleanlyAndWritesTheDefaultSave()
+    {
+        var report = Path.Combine(folder, "report.json");
+        int code = HeadlessRunner.Run(CommandLine.Parse(["--headless", "--frames", "30", "--data-dir", folder, "--report", report]));
+        Assert.Equal(0, code);
+        Assert.True(File.Exists(Path.Combine(folder, SaveLoadManager.fileName)));
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(GameSetup.FirstScene, doc.RootElement.GetProperty("loads")[0].GetProperty("scene").GetString());
+        Assert.DoesNotContain(doc.RootElement.GetProperty("log").EnumerateArray(), e => e.GetProperty("level").GetString() == "error");
+    }
+
+    [Fact]
     public void ScriptedClickOnAMissingButtonFailsTheRun()
     {
         var script = FileWith("s.json", """{ "actions": [ { "frame": 1, "do": "click", "path": "Canvas/Nothing" } ] }""");

@@ -119,8 +119,23 @@ public sealed class LifecycleTests : IDisposable
         AssertNear(System.Numerics.Vector3.UnitX, parent.Placement.Forward);
     }
 
+    [Fact]
+    public void ThrowingComponentIsLoggedAndTheFrameGoesOn()
+    {
+        world.Create("bad").AddComponent<Throws>();
+        Add(world.Create("good"), "g");
+        world.Step(2);
+        Assert.Equal(2, Recorder.Journal.Count(e => e == "g.Update"));
+        Assert.Contains(world.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message == "InvalidOperationException in Throws.Update on 'bad': boom");
+    }
+
     private static void AssertNear(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>
         Assert.True(System.Numerics.Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    public sealed class Throws : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
 
     public sealed class SpawnOnce : Behaviour
     {

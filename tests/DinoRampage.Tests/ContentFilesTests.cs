@@ -1,0 +1,50 @@
+using DinoRampage.Engine;
+using DinoRampage.Tests.Support;
+
+namespace DinoRampage.Tests;
+
+/// <summary>Every scene and template the game ships goes through the real loader, so a broken file never lands.</summary>
+public sealed class ContentFilesTests
+{
+    public static TheoryData<string, string> Files
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            Add(data, "scenes", ".scene.json");
+            Add(data, "templates", ".template.json");
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void ContentFileLoadsThroughTheRealLoader(string folder, string name)
+    {
+        ComponentRegistry.Register(typeof(GameSetup).Assembly);
+        using var world = new TestWorld();
+        if (folder == "scenes")
+        {
+            Assert.True(world.Engine.Scenes.LoadNow(name), string.Join("\n", world.Engine.Log.Entries));
+            Assert.Equal(name, world.Engine.Scenes.Current);
+        }
+        else
+        {
+            var copy = world.Engine.Instantiate(world.Engine.Content.Template(name), System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+            Assert.False(copy.IsDestroyed);
+        }
+        Assert.DoesNotContain(world.Engine.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    private static void Add(TheoryData<string, string> data, string folder, string suffix)
+    {
+        var path = Path.Combine(TestWorld.RepoContent, folder);
+        if (Directory.Exists(path))
+        {
+            foreach (var file in Directory.GetFiles(path, "*" + suffix).Order(StringComparer.Ordinal))
+            {
+                data.Add(folder, Path.GetFileName(file)[..^suffix.Length]);
+            }
+        }
+    }
+}
