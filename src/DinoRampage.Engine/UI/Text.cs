@@ -1,10 +1,17 @@
 namespace DinoRampage.Engine;
 
-/// <summary>A text label of the UI.</summary>
+/// <summary>A text label of the UI, wrapped to its rectangle; fontSize is in the canvas's reference units.</summary>
 public sealed class Text : Component
 {
     public string text = "";
     public float fontSize = 24;
     public Rgba color = Rgba.White;
     public TextAlign alignment = TextAlign.Center;
+    public TextVerticalAlign verticalAlignment = TextVerticalAlign.Middle;
+    public bool bold;
+    public bool wrap = true;
+    /// <summary>A drop shadow behind the letters for legibility over the scene; transparent means none.</summary>
+    public Rgba shadowColor = new(0, 0, 0, 0);
+
+    internal TextLayout? Layout { get; set; }
 }

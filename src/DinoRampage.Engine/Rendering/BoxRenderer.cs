@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace DinoRampage.Engine;
+
+/// <summary>A coloured box without a model file: ground, roads, plain buildings. Static unless told otherwise.</summary>
+public sealed class BoxRenderer : Renderer
+{
+    public Vector3 size = Vector3.One;
+    public Vector3 center = Vector3.Zero;
+    public Rgba color = new(176, 176, 176);
+
+    public BoxRenderer() => isStatic = true;
+
+    internal override int ContentStamp => HashCode.Combine(size, center, color);
+
+    public override void EmitShapes(IShapeSink sink)
+    {
+        var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center) * Placement.LocalToWorld;
+        sink.Add(PrimitiveShape.Box, world, color);
+    }
+
+    public override bool TryGetLocalBounds(out Vector3 min, out Vector3 max)
+    {
+        var half = Vector3.Abs(size) * 0.5f;
+        min = center - half;
+        max = center + half;
+        return true;
+    }
+}

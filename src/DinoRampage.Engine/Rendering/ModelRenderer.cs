@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// Draws a low-poly model from content/models/NAME.model.json, tinted. Animators pose its parts through
+/// <see cref="IPoseTarget"/>; poses are kept on top of each part's rest pose.
+/// </summary>
+public sealed class ModelRenderer : Renderer, IPoseTarget
+{
+    public string model = "";
+    public Rgba tint = Rgba.White;
+
+    private string? resolvedName;
+    private ModelDescription? description;
+    private Vector3[] offsets = [];
+    private Quaternion[] turns = [];
+    private Matrix4x4[] frames = [];
+    private int poseVersion;
+
+    /// <summary>The model named by <see cref="model"/>, or null when it cannot be used (logged once).</summary>
+    public ModelDescription? Description
+    {
+        get
+        {
+            if (!ReferenceEquals(resolvedName, model))
+            {
+                Resolve();
+            }
+            return description;
+        }
+    }
+
+    internal override int ContentStamp => HashCode.Combine(poseVersion, tint, model);
+
+    public int PartIndex(string partName) => Description?.PartIndex(partName) ?? -1;
+
+    public void SetPartPose(int part, Vector3 offset, Quaternion rotation)
+    {
+        if (Description == null || (uint)part >= (uint)offsets.Length)
+        {
+            return;
+        }
+        if (offsets[part] == offset && turns[part] == rotation)
+        {
+            return;
+        }
+        offsets[part] = offset;
+        turns[part] = rotation;
+        poseVersion++;
+    }
+
+    public void ResetPose()
+    {
+        Array.Fill(offsets, Vector3.Zero);
+        Array.Fill(turns, Quaternion.Identity);
+        poseVersion++;
+    }
+
+    /// <summary>A part's posed frame in world space (row-vector matrix); identity when there is no such part.</summary>
+    public Matrix4x4 PartFrame(int part)
+    {
+        var d = Description;
+        if (d == null || (uint)part >= (uint)frames.Length)
+        {
+            return Matrix4x4.Identity;
+        }
+        d.ComputePartFrames(frames, Placement.LocalToWorld, offsets, turns);
+        return frames[part];
+    }
+
+    public override void EmitShapes(IShapeSink sink)
+    {
+        var d = Description;
+        if (d == null)
+        {
+            return;
+        }
+        d.ComputePartFrames(frames, Placement.LocalToWorld, offsets, turns);
+        for (int i = 0; i < frames.Length; i++)
+        {
+            var part = d.Parts[i];
+            sink.Add(part.Shape, d.ShapeMatrix(i, frames[i]), RgbaMath.Multiply(part.Color, tint));
+        }
+    }
+
+    public override bool TryGetLocalBounds(out Vector3 min, out Vector3 max)
+    {
+        var d = Description;
+        min = d?.BoundsMin ?? Vector3.Zero;
+        max = d?.BoundsMax ?? Vector3.Zero;
+        return d != null;
+    }
+
+    private void Resolve()
+    {
+        resolvedName = model;
+        description = model.Length == 0 ? null : ModelLibrary.Of(Engine).Get(model);
+        int n = description?.Parts.Count ?? 0;
+        offsets = new Vector3[n];
+        turns = new Quaternion[n];
+        Array.Fill(turns, Quaternion.Identity);
+        frames = new Matrix4x4[n];
+        poseVersion++;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// Builds the unit primitives on the CPU, flat shaded for the low-poly look. Round shapes stand along y
+/// with radius 0.5; everything fits the unit cube around the origin.
+/// </summary>
+public static class PrimitiveGeometry
+{
+    public const int RoundSegments = 10;
+    private const int SphereRings = 6;
+
+    private static readonly UnitMesh[] Meshes = [BuildBox(), BuildCylinder(), BuildSphere(), BuildCone()];
+
+    public static UnitMesh Get(PrimitiveShape shape) => Meshes[(int)shape];
+
+    private static UnitMesh BuildBox()
+    {
+        var b = new Builder();
+        for (int axis = 0; axis < 3; axis++)
+        {
+            for (int sign = -1; sign <= 1; sign += 2)
+            {
+                var n = Vector3.Zero;
+                n[axis] = sign;
+                var u = Vector3.Zero;
+                u[(axis + 1) % 3] = 0.5f;
+                var v = Vector3.Zero;
+                v[(axis + 2) % 3] = 0.5f;
+                if (sign < 0)
+                {
+                    (u, v) = (v, u);
+                }
+                var c = n * 0.5f;
+                b.Quad(c - u - v, c + u - v, c + u + v, c - u + v, n);
+            }
+        }
+        return b.Done();
+    }
+
+    private static UnitMesh BuildCylinder()
+    {
+        var b = new Builder();
+        for (int i = 0; i < RoundSegments; i++)
+        {
+            var (p0, p1) = (Rim(i, 0.5f), Rim(i + 1, 0.5f));
+            var down = new Vector3(0, -0.5f, 0);
+            var up = new Vector3(0, 0.5f, 0);
+            b.Quad(p0 + down, p1 + down, p1 + up, p0 + up, Vector3.Normalize(p0 + p1));
+            b.Triangle(up, p1 + up, p0 + up, Vector3.UnitY);
+            b.Triangle(down, p0 + down, p1 + down, -Vector3.UnitY);
+        }
+        return b.Done();
+    }
+
+    private static UnitMesh BuildCone()
+    {
+        var b = new Builder();
+        var tip = new Vector3(0, 0.5f, 0);
+        var down = new Vector3(0, -0.5f, 0);
+        for (int i = 0; i < RoundSegments; i++)
+        {
+            var (p0, p1) = (Rim(i, 0.5f) + down, Rim(i + 1, 0.5f) + down);
+            b.Triangle(p0, p1, tip, Vector3.Normalize(Vector3.Cross(p1 - p0, tip - p0)));
+            b.Triangle(down, p0, p1, -Vector3.UnitY);
+        }
+        return b.Done();
+    }
+
+    private static UnitMesh BuildSphere()
+    {
+        var b = new Builder();
+        for (int ring = 0; ring < SphereRings; ring++)
+        {
+            float a0 = MathF.PI * ring / SphereRings - MathF.PI / 2;
+            float a1 = MathF.PI * (ring + 1) / SphereRings - MathF.PI / 2;
+            for (int i = 0; i < RoundSegments; i++)
+            {
+                var q00 = SpherePoint(a0, i);
+                var q01 = SpherePoint(a0, i + 1);
+                var q10 = SpherePoint(a1, i);
+                var q11 = SpherePoint(a1, i + 1);
+                var n = Vector3.Normalize(q00 + q01 + q10 + q11);
+                if (ring == 0)
+                {
+                    b.Triangle(q00, q01, q11, n);
+                    b.Triangle(q00, q11, q10, n);
+                }
+                else
+                {
+                    b.Quad(q00, q01, q11, q10, n);
+                }
+            }
+        }
+        return b.Done();
+    }
+
+    // Points go round counter-clockwise seen from +y, so outward faces wind counter-clockwise.
+    private static Vector3 Rim(int i, float radius)
+    {
+        float a = -2 * MathF.PI * i / RoundSegments;
+        return new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
+    }
+
+    private static Vector3 SpherePoint(float latitude, int i) =>
+        Rim(i, 0.5f * MathF.Cos(latitude)) + new Vector3(0, 0.5f * MathF.Sin(latitude), 0);
+
+    private sealed class Builder
+    {
+        private readonly List<Vector3> positions = new();
+        private readonly List<Vector3> normals = new();
+        private readonly List<ushort> indices = new();
+
+        public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 n)
+        {
+            ushort first = (ushort)positions.Count;
+            positions.AddRange([a, b, c]);
+            normals.AddRange([n, n, n]);
+            indices.AddRange([first, (ushort)(first + 1), (ushort)(first + 2)]);
+        }
+
+        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n)
+        {
+            ushort first = (ushort)positions.Count;
+            positions.AddRange([a, b, c, d]);
+            normals.AddRange([n, n, n, n]);
+            indices.AddRange([first, (ushort)(first + 1), (ushort)(first + 2), first, (ushort)(first + 2), (ushort)(first + 3)]);
+        }
+
+        public UnitMesh Done() => new(positions.ToArray(), normals.ToArray(), indices.ToArray());
+    }
+}

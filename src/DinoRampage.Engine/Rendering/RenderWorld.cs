@@ -1,0 +1,205 @@
+using System.Numerics;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// What is drawn, kept without any GPU: renderers (static ones merged by square of ground), cameras and lights.
+/// The window's renderer reads it; tests and the camera's collision checks use it headless.
+/// </summary>
+public sealed class RenderWorld : IEngineSubsystem
+{
+    public const float CellSize = 48f;
+
+    private readonly List<Renderer> dynamic = new();
+    private readonly Dictionary<(int, int), StaticCell> cells = new();
+    private readonly List<StaticCell> cellList = new();
+    private readonly List<CameraView> cameras = new();
+    private readonly List<SceneLighting> lightings = new();
+    private readonly List<Renderer> demoting = new();
+    private readonly List<Obstacle> obstacles = new();
+    private int staticVersion;
+    private int obstaclesVersion = -1;
+
+    private RenderWorld()
+    {
+    }
+
+    public static RenderWorld Of(GameEngine engine) => engine.Subsystem(static _ => new RenderWorld());
+
+    /// <summary>Renderers drawn one by one each frame (moving models, and static ones that moved after all).</summary>
+    public IReadOnlyList<Renderer> Dynamic => dynamic;
+
+    /// <summary>Every square that ever held static renderers; an emptied one stays, with no meshes.</summary>
+    public IReadOnlyList<StaticCell> StaticCells => cellList;
+
+    public int StaticCount { get; private set; }
+
+    /// <summary>The enabled camera with the highest depth, the latest enabled on a tie; null when none.</summary>
+    public CameraView? ActiveCamera
+    {
+        get
+        {
+            CameraView? best = null;
+            foreach (var c in cameras)
+            {
+                if (best == null || c.depth >= best.depth)
+                {
+                    best = c;
+                }
+            }
+            return best;
+        }
+    }
+
+    public SceneLighting Lighting => lightings.Count > 0 ? lightings[^1] : SceneLighting.Defaults;
+
+    internal void Add(Renderer r)
+    {
+        if (r.isStatic && !r.Demoted)
+        {
+            var p = r.Placement.Position;
+            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            if (!cells.TryGetValue(key, out var cell))
+            {
+                cell = new StaticCell(key);
+                cells[key] = cell;
+                cellList.Add(cell);
+            }
+            r.BatchedPlacementVersion = r.Placement.Version;
+            r.BatchedContentStamp = r.ContentStamp;
+            cell.Add(r);
+            StaticCount++;
+            staticVersion++;
+            return;
+        }
+        r.WorldSlot = dynamic.Count;
+        dynamic.Add(r);
+    }
+
+    internal void Remove(Renderer r)
+    {
+        if (r.WorldSlot < 0)
+        {
+            return;
+        }
+        if (r.Cell != null)
+        {
+            r.Cell.Remove(r);
+            StaticCount--;
+            staticVersion++;
+            return;
+        }
+        int slot = r.WorldSlot;
+        var last = dynamic[^1];
+        dynamic[slot] = last;
+        last.WorldSlot = slot;
+        dynamic.RemoveAt(dynamic.Count - 1);
+        r.WorldSlot = -1;
+    }
+
+    /// <summary>Static renderers that moved or changed since they were merged are drawn on their own from now on.</summary>
+    public void FrameEnd()
+    {
+        foreach (var cell in cellList)
+        {
+            foreach (var r in cell.Members)
+            {
+                if (r.Placement.Version != r.BatchedPlacementVersion || r.ContentStamp != r.BatchedContentStamp)
+                {
+                    demoting.Add(r);
+                }
+            }
+        }
+        foreach (var r in demoting)
+        {
+            Remove(r);
+            r.Demoted = true;
+            Add(r);
+        }
+        demoting.Clear();
+    }
+
+    /// <summary>Emits every renderer that is not merged into a static cell.</summary>
+    public void EmitDynamic(IShapeSink sink)
+    {
+        foreach (var r in dynamic)
+        {
+            r.EmitShapes(sink);
+        }
+    }
+
+    /// <summary>
+    /// The nearest hit of a ray against the static renderers' boxes (buildings, ground), ignoring any box the
+    /// ray starts in. Cameras use it to stay out of buildings.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance)
+    {
+        RefreshObstacles();
+        distance = maxDistance;
+        bool hit = false;
+        var dir = Vector3.Normalize(direction);
+        foreach (var o in obstacles)
+        {
+            var localOrigin = Vector3.Transform(origin, o.WorldToLocal);
+            var localDir = Vector3.TransformNormal(dir, o.WorldToLocal);
+            if (SlabHit(localOrigin, localDir, o.Min, o.Max, out float t) && t < distance)
+            {
+                distance = t;
+                hit = true;
+            }
+        }
+        return hit;
+    }
+
+    internal void AddCamera(CameraView c) => cameras.Add(c);
+    internal void RemoveCamera(CameraView c) => cameras.Remove(c);
+    internal void AddLighting(SceneLighting l) => lightings.Add(l);
+    internal void RemoveLighting(SceneLighting l) => lightings.Remove(l);
+
+    private void RefreshObstacles()
+    {
+        if (obstaclesVersion == staticVersion)
+        {
+            return;
+        }
+        obstaclesVersion = staticVersion;
+        obstacles.Clear();
+        foreach (var cell in cellList)
+        {
+            foreach (var r in cell.Members)
+            {
+                if (r.TryGetLocalBounds(out var min, out var max) && Matrix4x4.Invert(r.Placement.LocalToWorld, out var inverse))
+                {
+                    obstacles.Add(new Obstacle(inverse, min, max));
+                }
+            }
+        }
+    }
+
+    // Ray against an axis-aligned box; the distance is along the ray in world units because the direction was unit length.
+    private static bool SlabHit(Vector3 o, Vector3 d, Vector3 min, Vector3 max, out float t)
+    {
+        float near = float.NegativeInfinity;
+        float far = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            if (MathF.Abs(d[axis]) < 1e-9f)
+            {
+                if (o[axis] < min[axis] || o[axis] > max[axis])
+                {
+                    t = 0;
+                    return false;
+                }
+                continue;
+            }
+            float t1 = (min[axis] - o[axis]) / d[axis];
+            float t2 = (max[axis] - o[axis]) / d[axis];
+            near = MathF.Max(near, MathF.Min(t1, t2));
+            far = MathF.Min(far, MathF.Max(t1, t2));
+        }
+        t = near;
+        return near <= far && near >= 0;
+    }
+
+    private readonly record struct Obstacle(Matrix4x4 WorldToLocal, Vector3 Min, Vector3 Max);
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// Base of the components that put primitives on screen. A static renderer (buildings, roads, ground) is merged
+/// with its neighbours into a few meshes; one that moves or changes after all is drawn on its own from then on.
+/// </summary>
+public abstract class Renderer : Component
+{
+    public bool isStatic;
+
+    /// <summary>Slot in the render world's list it is in; -1 when not drawn.</summary>
+    internal int WorldSlot { get; set; } = -1;
+    internal StaticCell? Cell { get; set; }
+    internal bool Demoted { get; set; }
+    internal int BatchedPlacementVersion { get; set; }
+    internal int BatchedContentStamp { get; set; }
+
+    /// <summary>Changes whenever what the renderer emits changes other than by moving (pose, colour, model).</summary>
+    internal abstract int ContentStamp { get; }
+
+    /// <summary>Emits this renderer's primitives in world space.</summary>
+    public abstract void EmitShapes(IShapeSink sink);
+
+    /// <summary>The box around what is drawn, in the object's own frame; false when nothing is drawn.</summary>
+    public abstract bool TryGetLocalBounds(out Vector3 min, out Vector3 max);
+
+    protected internal override void OnEnable() => RenderWorld.Of(Engine).Add(this);
+
+    protected internal override void OnDisable() => RenderWorld.Of(Engine).Remove(this);
+}

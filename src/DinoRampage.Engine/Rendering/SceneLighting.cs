@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace DinoRampage.Engine;
+
+/// <summary>The sun, the ambient light, the sky and the fog of a scene. Without one the defaults below are used.</summary>
+public sealed class SceneLighting : Component
+{
+    /// <summary>The direction the sunlight travels.</summary>
+    public Vector3 sunDirection = new(-0.45f, -1f, -0.3f);
+    public Rgba sunColor = new(255, 246, 230);
+    public Rgba ambientColor = new(120, 130, 150);
+    public Rgba skyColor = new(142, 202, 245);
+    public Rgba fogColor = new(178, 214, 240);
+    /// <summary>Fog grows as 1 - exp(-(distance * density)²); 0 turns it off.</summary>
+    public float fogDensity = 0.0045f;
+
+    /// <summary>The light of a scene that has none.</summary>
+    public static SceneLighting Defaults { get; } = new();
+
+    protected internal override void OnEnable() => RenderWorld.Of(Engine).AddLighting(this);
+
+    protected internal override void OnDisable() => RenderWorld.Of(Engine).RemoveLighting(this);
+}

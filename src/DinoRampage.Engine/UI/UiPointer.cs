@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace DinoRampage.Engine;
+
+/// <summary>The pointer this frame, in window pixels with y pointing down.</summary>
+public readonly record struct UiPointer(Vector2 Position, bool Down, bool Pressed, bool Released);

@@ -1,0 +1,389 @@
+using System.Numerics;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// Lays out the canvases for the window's size, routes the pointer to buttons, sticks and links, and draws the UI.
+/// The host calls <see cref="Layout"/>, then <see cref="HandlePointer"/> before the engine's frame, and
+/// <see cref="Draw"/> after it. Nothing here needs a window.
+/// </summary>
+public sealed class UiSystem : IEngineSubsystem
+{
+    private readonly GameEngine engine;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> sorted = new();
+    private readonly List<Node> nodes = new();
+    private readonly List<MinimapMarker> markers = new();
+    private readonly List<JoystickPad> pads = new();
+    private Button? pressedButton;
+    private JoystickPad? heldPad;
+    private (HyperlinkText Text, string Name)? pressedLink;
+
+    private UiSystem(GameEngine engine) => this.engine = engine;
+
+    public static UiSystem Of(GameEngine engine) => engine.Subsystem(static e => new UiSystem(e));
+
+    public float ScreenWidth { get; private set; }
+    public float ScreenHeight { get; private set; }
+
+    /// <summary>The pointer is over something of the UI that catches it, or is holding one; the game ignores its clicks then.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    public Button? HoveredButton { get; private set; }
+    public Button? PressedButton => pressedButton;
+
+    /// <summary>On-screen sticks laid out this frame.</summary>
+    public IReadOnlyList<JoystickPad> Pads => pads;
+
+    public IReadOnlyList<MinimapMarker> Markers => markers;
+
+    /// <summary>Lays out every active canvas for a window of the given size.</summary>
+    public void Layout(float screenWidth, float screenHeight)
+    {
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        nodes.Clear();
+        pads.Clear();
+        sorted.Clear();
+        sorted.AddRange(canvases);
+        // Insertion sort: stable, and the list is short and usually already in order.
+        for (int i = 1; i < sorted.Count; i++)
+        {
+            var c = sorted[i];
+            int j = i - 1;
+            while (j >= 0 && sorted[j].sortOrder > c.sortOrder)
+            {
+                sorted[j + 1] = sorted[j];
+                j--;
+            }
+            sorted[j + 1] = c;
+        }
+        foreach (var canvas in sorted)
+        {
+            float scale = canvas.ScaleFor(screenWidth, screenHeight);
+            var root = new UiRect(Vector2.Zero, new Vector2(screenWidth, screenHeight) / scale);
+            LayOut(canvas.SceneObject, root, scale, isCanvas: true);
+        }
+    }
+
+    /// <summary>The laid-out window rectangle (pixels, y down) of an object, if it was laid out this frame.</summary>
+    public UiRect? ScreenRectOf(SceneObject obj)
+    {
+        foreach (var n in nodes)
+        {
+            if (n.Object == obj)
+            {
+                return n.Screen;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Presses, drags, releases: a button clicks when released over itself, as does a link.</summary>
+    public void HandlePointer(UiPointer p)
+    {
+        int hit = HitTest(p.Position);
+        HoveredButton = hit >= 0 ? FindUp<Button>(nodes[hit].Object) : null;
+        if (p.Pressed)
+        {
+            pressedButton = HoveredButton is { interactable: true } b ? b : null;
+            heldPad = hit >= 0 ? FindUp<JoystickPad>(nodes[hit].Object) : null;
+            pressedLink = hit >= 0 && nodes[hit].Link is { } link && LinkAt(nodes[hit], p.Position) is { } name ? (link, name) : null;
+        }
+        if (heldPad != null)
+        {
+            if (p.Down && heldPad.IsActiveAndEnabled && ScreenRectOf(heldPad.SceneObject) is { } padRect)
+            {
+                heldPad.Drag(p.Position, padRect);
+            }
+            else
+            {
+                heldPad.Release();
+                heldPad = null;
+            }
+        }
+        if (p.Released || !p.Down)
+        {
+            if (p.Released && pressedButton != null && HoveredButton == pressedButton)
+            {
+                pressedButton.Click();
+            }
+            if (p.Released && pressedLink is { } pl && hit >= 0 && nodes[hit].Link == pl.Text && LinkAt(nodes[hit], p.Position) == pl.Name)
+            {
+                pl.Text.ClickLink(pl.Name);
+            }
+            pressedButton = null;
+            pressedLink = null;
+        }
+        PointerOverUi = hit >= 0 || pressedButton != null || heldPad != null;
+    }
+
+    /// <summary>Draws the laid-out UI in order.</summary>
+    public void Draw(IUiPainter painter)
+    {
+        foreach (var n in nodes)
+        {
+            if (n.Image != null)
+            {
+                DrawImage(painter, n);
+            }
+            if (n.Pad != null)
+            {
+                var r = MathF.Min(n.Screen.Width, n.Screen.Height) * 0.5f;
+                painter.FillCircleSector(n.Screen.Center, r, 0, 360, n.Pad.baseColor);
+                var knob = n.Screen.Center + new Vector2(n.Pad.Value.X, -n.Pad.Value.Y) * r * (1f - n.Pad.knobSize * 0.5f);
+                painter.FillCircleSector(knob, r * n.Pad.knobSize, 0, 360, n.Pad.knobColor);
+            }
+            n.Minimap?.Paint(painter, n.Screen, n.Scale, markers);
+            if (n.Text != null)
+            {
+                DrawText(painter, n);
+            }
+        }
+    }
+
+    internal void AddCanvas(Canvas c) => canvases.Add(c);
+    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+    internal void AddMarker(MinimapMarker m) => markers.Add(m);
+    internal void RemoveMarker(MinimapMarker m) => markers.Remove(m);
+
+    private void LayOut(SceneObject obj, UiRect parent, float scale, bool isCanvas)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        var rect = isCanvas ? parent : obj.GetComponent<RectPlacement>()?.Resolve(parent) ?? parent;
+        if (!isCanvas || obj.GetComponent<Image>() != null)
+        {
+            var screen = new UiRect(rect.X * scale, ScreenHeight - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
+            var node = new Node(obj, screen, scale, Enabled(obj.GetComponent<Image>()), Enabled(obj.GetComponent<Text>()),
+                Enabled(obj.GetComponent<Button>()), Enabled(obj.GetComponent<JoystickPad>()), Enabled(obj.GetComponent<HyperlinkText>()),
+                Enabled(obj.GetComponent<Minimap>()));
+            if (node.Image != null || node.Text != null || node.Pad != null || node.Minimap != null || node.Button != null)
+            {
+                nodes.Add(node);
+            }
+            if (node.Pad != null)
+            {
+                pads.Add(node.Pad);
+            }
+        }
+        foreach (var child in obj.Placement.Children)
+        {
+            if (child.SceneObject.GetComponent<Canvas>() == null)
+            {
+                LayOut(child.SceneObject, rect, scale, isCanvas: false);
+            }
+        }
+    }
+
+    private static T? Enabled<T>(T? c) where T : Component => c is { Enabled: true } ? c : null;
+
+    // The topmost node under the point that catches the pointer.
+    private int HitTest(Vector2 point)
+    {
+        for (int i = nodes.Count - 1; i >= 0; i--)
+        {
+            var n = nodes[i];
+            bool catches = n.Image is { raycastTarget: true } || n.Button != null || n.Pad != null || n.Link != null;
+            if (catches && n.Screen.Contains(point))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private static T? FindUp<T>(SceneObject obj) where T : Component
+    {
+        for (var p = obj.Placement; p != null; p = p.Parent)
+        {
+            if (p.SceneObject.GetComponent<T>() is { Enabled: true } found)
+            {
+                return found;
+            }
+            if (p.SceneObject.GetComponent<Canvas>() != null)
+            {
+                break;
+            }
+        }
+        return null;
+    }
+
+    private static string? LinkAt(in Node n, Vector2 point)
+    {
+        var layout = n.Text?.Layout;
+        if (layout == null || n.Text == null)
+        {
+            return null;
+        }
+        foreach (var w in layout.Words)
+        {
+            if (w.Link < 0)
+            {
+                continue;
+            }
+            var at = layout.WordPosition(w, n.Screen, n.Text.alignment, n.Text.verticalAlignment);
+            if (new UiRect(at.X, at.Y - (layout.LineHeight - layout.PixelSize) * 0.5f, w.Width, layout.LineHeight).Contains(point))
+            {
+                return layout.LinkNames[w.Link];
+            }
+        }
+        return null;
+    }
+
+    private void DrawImage(IUiPainter painter, in Node n)
+    {
+        var image = n.Image!;
+        var color = image.color;
+        if (n.Button != null)
+        {
+            color = ButtonLook(n.Button, color);
+        }
+        if (color.A == 0)
+        {
+            return;
+        }
+        var shape = ShapeOf(image);
+        var r = n.Screen;
+        float fill = Math.Clamp(float.IsFinite(image.fillAmount) ? image.fillAmount : 0f, 0f, 1f);
+        switch (image.fillMethod)
+        {
+            case FillMethod.Horizontal:
+                painter.PushClip(new UiRect(image.fillOrigin == 1 ? r.X + r.Width * (1 - fill) : r.X, r.Y, r.Width * fill, r.Height));
+                DrawShape(painter, shape, r, image.cornerRadius * n.Scale, color);
+                painter.PopClip();
+                return;
+            case FillMethod.Vertical:
+                painter.PushClip(new UiRect(r.X, image.fillOrigin == 1 ? r.Y : r.Y + r.Height * (1 - fill), r.Width, r.Height * fill));
+                DrawShape(painter, shape, r, image.cornerRadius * n.Scale, color);
+                painter.PopClip();
+                return;
+            case FillMethod.Radial:
+                if (fill <= 0f)
+                {
+                    return;
+                }
+                if (shape == SpriteShape.Circle)
+                {
+                    painter.FillCircleSector(r.Center, MathF.Min(r.Width, r.Height) * 0.5f, 0, 360 * fill, color);
+                    return;
+                }
+                painter.PushClip(r);
+                painter.FillCircleSector(r.Center, r.Size.Length() * 0.5f, 0, 360 * fill, color);
+                painter.PopClip();
+                return;
+            default:
+                DrawShape(painter, shape, r, image.cornerRadius * n.Scale, color);
+                return;
+        }
+    }
+
+    /// <summary>Hover brightens, a press darkens, a button that cannot be used is greyed and half transparent.</summary>
+    public Rgba ButtonLook(Button button, Rgba color)
+    {
+        if (!button.interactable)
+        {
+            byte grey = (byte)((color.R * 30 + color.G * 59 + color.B * 11) / 100);
+            return RgbaMath.Lerp(color, new Rgba(grey, grey, grey, color.A), 0.7f).WithAlpha((byte)(color.A / 2));
+        }
+        if (pressedButton == button)
+        {
+            return RgbaMath.Scale(color, 0.75f);
+        }
+        if (HoveredButton == button)
+        {
+            return RgbaMath.Lerp(color, Rgba.White.WithAlpha(color.A), 0.18f);
+        }
+        return color;
+    }
+
+    private SpriteShape ShapeOf(Image image)
+    {
+        if (image.sprite.Length == 0)
+        {
+            return SpriteShape.Rectangle;
+        }
+        if (Enum.TryParse<SpriteShape>(image.sprite, ignoreCase: true, out var s) && Enum.IsDefined(s))
+        {
+            return s;
+        }
+        if (warnedSprites.Add(image.sprite))
+        {
+            engine.Log.Error($"Image '{image.SceneObject.Placement.Path}': unknown sprite '{image.sprite}', drawn as a rectangle.");
+        }
+        return SpriteShape.Rectangle;
+    }
+
+    private readonly HashSet<string> warnedSprites = new();
+
+    private static void DrawShape(IUiPainter painter, SpriteShape shape, UiRect r, float radius, Rgba color)
+    {
+        var (a, b, c) = (r.Min, r.Max, r.Center);
+        switch (shape)
+        {
+            case SpriteShape.Circle:
+                painter.FillCircleSector(c, MathF.Min(r.Width, r.Height) * 0.5f, 0, 360, color);
+                break;
+            case SpriteShape.ArrowLeft:
+                painter.FillTriangle(new Vector2(a.X, c.Y), new Vector2(b.X, a.Y), new Vector2(b.X, b.Y), color);
+                break;
+            case SpriteShape.ArrowRight:
+                painter.FillTriangle(new Vector2(b.X, c.Y), new Vector2(a.X, b.Y), new Vector2(a.X, a.Y), color);
+                break;
+            case SpriteShape.ArrowUp:
+                painter.FillTriangle(new Vector2(c.X, a.Y), new Vector2(a.X, b.Y), new Vector2(b.X, b.Y), color);
+                break;
+            case SpriteShape.ArrowDown:
+                painter.FillTriangle(new Vector2(c.X, b.Y), new Vector2(b.X, a.Y), new Vector2(a.X, a.Y), color);
+                break;
+            default:
+                if (radius > 0.5f)
+                {
+                    painter.FillRoundedRect(r, radius, color);
+                }
+                else
+                {
+                    painter.FillRect(r, color);
+                }
+                break;
+        }
+    }
+
+    private static void DrawText(IUiPainter painter, in Node n)
+    {
+        var t = n.Text!;
+        if (t.text.Length == 0 || t.color.A == 0)
+        {
+            return;
+        }
+        float px = MathF.Max(1f, MathF.Round(t.fontSize * n.Scale));
+        bool markup = n.Link != null;
+        if (t.Layout == null || !t.Layout.Matches(t.text, markup, n.Screen.Width, px, t.bold, t.wrap))
+        {
+            t.Layout = TextLayout.Build(t.text, markup, n.Screen.Width, px, t.bold, t.wrap, painter);
+        }
+        var layout = t.Layout;
+        float shadow = MathF.Max(1f, px / 16f);
+        foreach (var w in layout.Words)
+        {
+            var at = layout.WordPosition(w, n.Screen, t.alignment, t.verticalAlignment);
+            if (t.shadowColor.A > 0)
+            {
+                painter.DrawText(w.Text, at + new Vector2(shadow, shadow), px, t.bold, t.shadowColor);
+            }
+            var color = w.Link >= 0 && n.Link != null ? n.Link.linkColor : t.color;
+            painter.DrawText(w.Text, at, px, t.bold, color);
+            if (w.Link >= 0 && n.Link != null)
+            {
+                float y = at.Y + px * 1.02f;
+                painter.DrawLine(new Vector2(at.X, y), new Vector2(at.X + w.Width, y), MathF.Max(1f, px / 14f), color);
+            }
+        }
+    }
+
+    private readonly record struct Node(
+        SceneObject Object, UiRect Screen, float Scale, Image? Image, Text? Text, Button? Button,
+        JoystickPad? Pad, HyperlinkText? Link, Minimap? Minimap);
+}
