@@ -1,0 +1,45 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// Reading of the engine's own data files (animation controllers, sound descriptions): camelCase keys,
+/// comments and trailing commas allowed, unknown keys and missing required keys refused.
+/// </summary>
+internal static class DataJson
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false), new KeyCurveJsonConverter(), new Vector3JsonConverter() },
+    };
+
+    /// <summary>Parses a file's text; a broken file becomes a <see cref="FormatException"/> naming the file and the place.</summary>
+    public static T Read<T>(string file, string text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options) ?? throw new FormatException($"'{file}' is empty (null).");
+        }
+        catch (JsonException e)
+        {
+            string where = e.Path is { Length: > 0 } path ? $" at {path}" : "";
+            string line = e.LineNumber is { } l ? $" (line {l + 1})" : "";
+            throw new FormatException($"'{file}' is broken{where}{line}: {FirstSentence(e.Message)}", e);
+        }
+    }
+
+    // The serializer appends its own path and position to the message; those are reported separately.
+    private static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+}

@@ -1,0 +1,9 @@
+namespace DinoRampage.Engine;
+
+internal sealed class PoseClipFile
+{
+    public required float Length { get; init; }
+    public bool Loop { get; init; } = true;
+    /// <summary>Channels by part name; a part's channels compose in order.</summary>
+    public required Dictionary<string, List<PoseChannelFile>> Parts { get; init; }
+}
