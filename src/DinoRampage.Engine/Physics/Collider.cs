@@ -1,7 +1,45 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
 namespace DinoRampage.Engine;
 
-/// <summary>Base of the colliders; a trigger reports entries instead of touching.</summary>
+/// <summary>
+/// Base of the colliders. A collider moves with the nearest enabled <see cref="Rigidbody"/> on its object or above it,
+/// and is static when there is none. Switching it off (Enabled, or its object's active state) takes it out of the world.
+/// </summary>
 public abstract class Collider : Component
 {
+    private const float MinimumSize = 1e-4f;
+
+    /// <summary>A trigger pushes nothing and reports entries (OnTriggerEnter) instead of contacts.</summary>
     public bool isTrigger;
+
+    /// <summary>Centre of the shape in the object's own space.</summary>
+    public Vector3 center;
+
+    internal ColliderShape? Shape { get; set; }
+
+    /// <summary>The rigid body this collider moves with; null for static colliders and character controllers.</summary>
+    public Rigidbody? AttachedRigidbody => Shape?.Body.Component;
+
+    /// <summary>Whether this collider takes part in the physics world right now.</summary>
+    public bool IsInWorld => Shape != null;
+
+    /// <summary>Full size of the shape in world units for the object's scale (what differs between kinds of collider).</summary>
+    internal abstract Vector3 ShapeSize(Vector3 lossyScale);
+
+    internal abstract RigidBodyShape CreateShape(Vector3 size);
+
+    protected internal sealed override void OnEnable() => PhysicsWorld.Of(Engine).Attach(this);
+
+    protected internal sealed override void OnDisable() => PhysicsWorld.Of(Engine).Detach(this);
+
+    /// <summary>Sizes from scene data are taken as magnitudes; a zero or broken one becomes a sliver instead of breaking the world.</summary>
+    internal static float Extent(float value)
+    {
+        float magnitude = MathF.Abs(value);
+        return float.IsFinite(magnitude) && magnitude > MinimumSize ? magnitude : MinimumSize;
+    }
+
+    internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// A collider's shape as Jitter sees it: the primitive, placed in its body's frame. It knows its collider, so
+/// every query result and broad-phase pair leads back to game objects without a look-up.
+/// </summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    public ColliderShape(Collider collider, Vector3 size, Vector3 offset, Quaternion rotation)
+        : base(collider.CreateShape(size), (JVector)offset, JMatrix.CreateFromQuaternion(rotation))
+    {
+        Collider = collider;
+        Size = size;
+        Offset = offset;
+        Rotation = rotation;
+    }
+
+    public Collider Collider { get; }
+
+    /// <summary>The body the shape is on; set while it is attached.</summary>
+    public PhysicsBody Body { get; set; } = null!;
+
+    /// <summary>The world size the primitive was built with.</summary>
+    public Vector3 Size { get; }
+
+    /// <summary>Pose in the body's frame.</summary>
+    public Vector3 Offset { get; }
+
+    public Quaternion Rotation { get; }
+
+    /// <summary>The collider's placement version and centre when the pose above was last confirmed.</summary>
+    public int SeenVersion { get; set; }
+
+    public Vector3 SeenCenter { get; set; }
+
+    /// <summary>The collider's object scale at <see cref="SeenVersion"/>.</summary>
+    public Vector3 SeenScale { get; set; }
+}

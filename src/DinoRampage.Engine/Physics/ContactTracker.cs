@@ -1,0 +1,186 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// Works out which colliders began touching in a step and tells their objects. Jitter reports contacts only where a
+/// dynamic body takes part, but kinematic bites and parked cars must register too, so every pair is tracked here:
+/// the broad phase hands over its pairs during the step (nothing else happens inside Jitter), and after the step
+/// each pair is tested exactly and compared with the previous step. Pairs of bodies that stayed asleep keep their
+/// state, since Jitter stops listing them. Trigger pairs are kept out of Jitter's solver here as well.
+/// </summary>
+internal sealed class ContactTracker : IBroadPhaseFilter
+{
+    private const float SeparationMargin = 0.01f;
+
+    private static readonly Action<Component, Collision> CollisionCall = static (c, collision) => c.OnCollisionEnter(collision);
+    private static readonly Action<Component, Collider> TriggerCall = static (c, other) => c.OnTriggerEnter(other);
+
+    private readonly List<ShapePair> candidates = new();
+    private readonly Dictionary<(ulong, ulong), ShapePair> touching = new();
+    private readonly List<ShapePair> began = new();
+    private int step;
+
+    /// <summary>Called by Jitter for each pair of overlapping bounding boxes; true lets Jitter make it a solid contact.</summary>
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b || a.Body.Owner == b.Body.Owner)
+        {
+            return false;
+        }
+        var motionA = a.Body.Jitter.MotionType;
+        var motionB = b.Body.Jitter.MotionType;
+        if (motionA == MotionType.Static && motionB == MotionType.Static)
+        {
+            return false;
+        }
+        var pair = new ShapePair(a, b);
+        candidates.Add(pair);
+        return !pair.IsTrigger && (motionA == MotionType.Dynamic || motionB == MotionType.Dynamic);
+    }
+
+    /// <summary>After Jitter's step: decides which pairs touch and queues the ones that began.</summary>
+    public void Update()
+    {
+        step++;
+        foreach (var pair in candidates)
+        {
+            var key = pair.Key;
+            ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(touching, key);
+            if (!Unsafe.IsNullRef(ref known))
+            {
+                if (known.Stamp == step)
+                {
+                    continue;
+                }
+                if (pair.StillTouching(SeparationMargin))
+                {
+                    known.Stamp = step;
+                }
+                else
+                {
+                    touching.Remove(key);
+                }
+            }
+            else if (pair.Overlapping())
+            {
+                var entry = pair;
+                entry.Stamp = step;
+                touching.Add(key, entry);
+                began.Add(entry);
+            }
+        }
+        candidates.Clear();
+        // A pair Jitter no longer lists has come apart, unless neither body could have moved.
+        foreach (var (key, pair) in touching)
+        {
+            if (pair.Stamp != step && (pair.A.Body.Awake || pair.B.Body.Awake))
+            {
+                touching.Remove(key);
+            }
+        }
+    }
+
+    /// <summary>A shape left the world: its pairs end without a call, and it may begin new ones when it returns.</summary>
+    public void Forget(ColliderShape shape)
+    {
+        foreach (var (key, pair) in touching)
+        {
+            if (pair.A == shape || pair.B == shape)
+            {
+                touching.Remove(key);
+            }
+        }
+    }
+
+    /// <summary>Calls OnCollisionEnter / OnTriggerEnter for the pairs that began, on both sides, while both colliders stay on.</summary>
+    public void Dispatch()
+    {
+        for (int i = 0; i < began.Count; i++)
+        {
+            var pair = began[i];
+            if (!pair.Attached)
+            {
+                continue;
+            }
+            if (pair.IsTrigger)
+            {
+                NotifyBoth(pair, pair.B.Collider, pair.A.Collider, TriggerCall);
+            }
+            else
+            {
+                Collide(pair);
+            }
+        }
+        began.Clear();
+    }
+
+    private static void Collide(ShapePair pair)
+    {
+        var a = pair.A.Body.Jitter;
+        var b = pair.B.Body.Jitter;
+        Vector3 point;
+        Vector3 normal;
+        if (NarrowPhase.Collision(pair.A, pair.B, a.Orientation, b.Orientation, a.Position, b.Position,
+                out var pointA, out var pointB, out var fromAIntoB, out _))
+        {
+            point = ((Vector3)pointA + pointB) * 0.5f;
+            normal = fromAIntoB;
+        }
+        else
+        {
+            point = ((Vector3)a.Position + b.Position) * 0.5f;
+            normal = Vector3.Zero;
+        }
+        // Velocities from before the step: by now the solver has already taken the impact out of them.
+        var velocityA = pair.A.Body.VelocityBeforeStep;
+        var velocityB = pair.B.Body.VelocityBeforeStep;
+        // Each side is told the other's surface normal, which faces it.
+        var forA = new Collision(pair.B.Body.Owner, pair.B.Collider, point, -normal, velocityB - velocityA);
+        var forB = new Collision(pair.A.Body.Owner, pair.A.Collider, point, normal, velocityA - velocityB);
+        NotifyBoth(pair, forA, forB, CollisionCall);
+    }
+
+    // The second side is told only if the first side's calls left both colliders on.
+    private static void NotifyBoth<T>(ShapePair pair, T forA, T forB, Action<Component, T> call)
+    {
+        Notify(pair.A, forA, call);
+        if (pair.Attached)
+        {
+            Notify(pair.B, forB, call);
+        }
+    }
+
+    // The collider's own object hears of it, and so does the object of the body it moves with.
+    private static void Notify<T>(ColliderShape self, T argument, Action<Component, T> call)
+    {
+        var own = self.Collider.SceneObject;
+        NotifyObject(own, argument, call);
+        var owner = self.Body.Owner;
+        if (owner != own)
+        {
+            NotifyObject(owner, argument, call);
+        }
+    }
+
+    private static void NotifyObject<T>(SceneObject obj, T argument, Action<Component, T> call)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsActiveAndEnabled)
+            {
+                call(c, argument);
+            }
+        }
+    }
+}

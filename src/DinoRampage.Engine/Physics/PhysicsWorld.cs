@@ -1,0 +1,283 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// The engine's physics world (one per engine, over Jitter2). Colliders and rigid bodies join it by themselves when
+/// they are switched on; it steps on the engine's fixed step and reports contact begins and trigger entries after
+/// each step. Game code reaches it through <see cref="Of"/>, for example <c>PhysicsWorld.Of(Engine).Raycast(...)</c>.
+/// </summary>
+public sealed class PhysicsWorld : IEngineSubsystem
+{
+    // About what a Jitter world reserves outside the managed heap; told to the GC so dropped engines are collected in time.
+    private const long NativeBytes = 2L << 20;
+
+    private static readonly DynamicTree.RayCastFilterPre SolidOnly = static proxy => proxy is ColliderShape { Collider.isTrigger: false };
+
+    // A ray that starts inside a collider does not hit that collider.
+    private static readonly DynamicTree.RayCastFilterPost StartsOutside = static result => result.Lambda > 0f || (Vector3)result.Normal != Vector3.Zero;
+
+    private readonly World world = new();
+    private readonly ContactTracker contacts = new();
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
+    private readonly List<Collider> homeless = new();
+    private readonly List<Collider> subtree = new();
+
+    private PhysicsWorld(GameEngine engine)
+    {
+        world.BroadPhaseFilter = contacts;
+        engine.Reparented += Rehome;
+        GC.AddMemoryPressure(NativeBytes);
+    }
+
+    ~PhysicsWorld()
+    {
+        world.Dispose();
+        GC.RemoveMemoryPressure(NativeBytes);
+    }
+
+    /// <summary>The engine's physics world, made on first use.</summary>
+    public static PhysicsWorld Of(GameEngine engine) => engine.Subsystem(static e => new PhysicsWorld(e));
+
+    /// <summary>Acceleration of gravity on dynamic bodies, (0, -9.81, 0) by default.</summary>
+    public Vector3 Gravity
+    {
+        get => world.Gravity;
+        set => world.Gravity = value;
+    }
+
+    /// <summary>
+    /// Casts a ray and reports the nearest solid collider it meets within maxDistance. Triggers are not hit, nor is
+    /// a collider the ray starts inside. A zero direction or a distance that is not positive hits nothing.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 1e-6f) || !float.IsFinite(length) || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z))
+        {
+            return false;
+        }
+        FindHomes();
+        var unit = direction / length;
+        if (!world.DynamicTree.RayCast(origin, unit, maxDistance, SolidOnly, StartsOutside, out var proxy, out var normal, out float distance))
+        {
+            return false;
+        }
+        hit = new RaycastHit(((ColliderShape)proxy!).Collider, origin + unit * distance, normal, distance);
+        return true;
+    }
+
+    void IEngineSubsystem.PhysicsStep(float dt)
+    {
+        FindHomes();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            RefreshShapes(body);
+            body.BeforeStep(dt);
+        }
+        world.Step(dt, multiThread: false);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].AfterStep();
+        }
+        contacts.Update();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].EndStep();
+        }
+        contacts.Dispatch();
+    }
+
+    internal void Attach(Collider collider)
+    {
+        if (collider.Shape != null || !collider.IsActiveAndEnabled)
+        {
+            return;
+        }
+        var body = HomeFor(collider);
+        var shape = BuildShape(collider, body, collider.Placement.LossyScale);
+        body.Add(shape);
+        collider.Shape = shape;
+    }
+
+    internal void Detach(Collider collider)
+    {
+        var shape = collider.Shape;
+        if (shape == null)
+        {
+            return;
+        }
+        collider.Shape = null;
+        contacts.Forget(shape);
+        var body = shape.Body;
+        body.Remove(shape);
+        // Static and character bodies exist only for their colliders.
+        if (body.Component == null && body.Shapes.Count == 0)
+        {
+            RemoveBody(body);
+        }
+    }
+
+    /// <summary>A rigid body was switched on: it gets its body, and the colliders below it move onto it.</summary>
+    internal void Adopt(Rigidbody component)
+    {
+        BodyOf(component);
+        Rehome(component.SceneObject);
+    }
+
+    /// <summary>A rigid body was switched off: its colliders look for another home before the next step.</summary>
+    internal void Release(Rigidbody component)
+    {
+        var body = component.Body;
+        if (body == null)
+        {
+            return;
+        }
+        component.Body = null;
+        foreach (var shape in body.Shapes)
+        {
+            contacts.Forget(shape);
+            shape.Collider.Shape = null;
+            homeless.Add(shape.Collider);
+        }
+        body.Clear();
+        RemoveBody(body);
+    }
+
+    private PhysicsBody BodyOf(Rigidbody component) =>
+        component.Body ??= AddBody(new PhysicsBody(world, component.SceneObject, component, MotionType.Dynamic));
+
+    private PhysicsBody HomeFor(Collider collider)
+    {
+        if (collider is CharacterController)
+        {
+            return AddBody(new PhysicsBody(world, collider.SceneObject, null, MotionType.Kinematic));
+        }
+        var component = NearestRigidbody(collider.SceneObject);
+        if (component != null)
+        {
+            return BodyOf(component);
+        }
+        if (!staticBodies.TryGetValue(collider.SceneObject, out var body))
+        {
+            body = AddBody(new PhysicsBody(world, collider.SceneObject, null, MotionType.Static));
+            staticBodies.Add(collider.SceneObject, body);
+        }
+        return body;
+    }
+
+    private static Rigidbody? NearestRigidbody(SceneObject obj)
+    {
+        for (var p = obj.Placement; p != null; p = p.Parent)
+        {
+            var component = p.SceneObject.GetComponent<Rigidbody>();
+            if (component is { IsActiveAndEnabled: true, Leaving: false })
+            {
+                return component;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsHomeRight(Collider collider, ColliderShape shape) =>
+        collider is CharacterController || shape.Body.Component == NearestRigidbody(collider.SceneObject);
+
+    /// <summary>Moves the switched-on colliders at and below an object onto the body they now belong to.</summary>
+    private void Rehome(SceneObject root)
+    {
+        subtree.Clear();
+        root.GetComponentsInChildren(subtree);
+        foreach (var collider in subtree)
+        {
+            if (collider.Shape is { } shape && !IsHomeRight(collider, shape))
+            {
+                Detach(collider);
+                Attach(collider);
+            }
+        }
+        subtree.Clear();
+    }
+
+    private void FindHomes()
+    {
+        for (int i = 0; i < homeless.Count; i++)
+        {
+            Attach(homeless[i]);
+        }
+        homeless.Clear();
+    }
+
+    /// <summary>Rebuilds shapes whose collider changed size, centre or pose relative to its body since the last step.</summary>
+    private void RefreshShapes(PhysicsBody body)
+    {
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            var collider = shape.Collider;
+            int version = collider.Placement.Version;
+            bool placed = version != shape.SeenVersion;
+            if (!placed && collider.center == shape.SeenCenter && collider.ShapeSize(shape.SeenScale) == shape.Size)
+            {
+                continue;
+            }
+            var scale = placed ? collider.Placement.LossyScale : shape.SeenScale;
+            body.ShapePose(collider, scale, out var offset, out var rotation);
+            if (collider.ShapeSize(scale) == shape.Size && Near(offset, shape.Offset) && Near(rotation, shape.Rotation))
+            {
+                shape.SeenVersion = version;
+                shape.SeenCenter = collider.center;
+                shape.SeenScale = scale;
+                continue;
+            }
+            var rebuilt = BuildShape(collider, body, scale);
+            contacts.Forget(shape);
+            body.Replace(i, rebuilt);
+            collider.Shape = rebuilt;
+        }
+    }
+
+    private static ColliderShape BuildShape(Collider collider, PhysicsBody body, Vector3 scale)
+    {
+        body.ShapePose(collider, scale, out var offset, out var rotation);
+        return new ColliderShape(collider, collider.ShapeSize(scale), offset, rotation)
+        {
+            SeenVersion = collider.Placement.Version,
+            SeenCenter = collider.center,
+            SeenScale = scale,
+        };
+    }
+
+    // A child collider's pose is recomputed from world poses, so tiny float noise must not count as a move.
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-8f;
+
+    private static bool Near(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-7f;
+
+    private PhysicsBody AddBody(PhysicsBody body)
+    {
+        body.Index = bodies.Count;
+        bodies.Add(body);
+        return body;
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        int last = bodies.Count - 1;
+        var moved = bodies[last];
+        bodies[body.Index] = moved;
+        moved.Index = body.Index;
+        bodies.RemoveAt(last);
+        if (body.Component == null && staticBodies.TryGetValue(body.Owner, out var registered) && registered == body)
+        {
+            staticBodies.Remove(body.Owner);
+        }
+        world.Remove(body.Jitter);
+    }
+}
