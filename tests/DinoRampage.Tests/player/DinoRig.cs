@@ -15,6 +15,7 @@ public sealed class DinoRig : IDisposable
         Dino = World.Create("Dino");
         Dino.Tag = "Player";
         Animator = Dino.AddComponent<Animator>();
+        Animator.controller = "dinosaur";
         Bite = World.Create("Bite", Dino);
         Bite.SetActive(false);
         Mouth = World.Create("Mouth", Dino);
