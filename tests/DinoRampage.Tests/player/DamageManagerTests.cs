@@ -146,9 +146,16 @@ public sealed class DamageManagerTests : IDisposable
         var copy = Part("Copy", null, new Vector3(-5, 0, 0), Quaternion.Identity);
         var copyBody = Part("body", copy, Vector3.Zero, Quaternion.Identity);
         var copyHead = Part("head", copyBody, Vector3.Zero, Quaternion.Identity);
+        var headBody = copyHead.AddComponent<Rigidbody>();
+        headBody.mass = 2f;
+        headBody.useGravity = false;
+        var bodyBody = copyBody.AddComponent<Rigidbody>();
+        bodyBody.useGravity = false;
         var wing = Part("wing", copy, new Vector3(2, 0, 0), Rotations.Euler(0, 0, 15));
         var wingTip = Part("body", wing, new Vector3(1, 0, 0), Quaternion.Identity);
         var fxWorld = (effects.Placement.Position, effects.Placement.Rotation);
+        // The hit names the live part; its namesake in the copy is knocked away with the hit's velocity.
+        health.ApplyDamage(10, new Vector3(0, 0, 8), head, 3f);
 
         health.CopyTransformsRecurse(live.Placement, copy);
 
@@ -161,6 +168,8 @@ public sealed class DamageManagerTests : IDisposable
         Assert.Same(copy.Placement, effects.Placement.Parent);
         Assert.True(Vector3.Distance(fxWorld.Position, effects.Placement.Position) < 1e-4f);
         Assert.True(Quaternion.Dot(fxWorld.Rotation, effects.Placement.Rotation) > 0.99999f);
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 4), headBody.Velocity) < 1e-4f, $"the hit part moves at {headBody.Velocity}");
+        Assert.Equal(Vector3.Zero, bodyBody.Velocity);
     }
 
     private SceneObject Part(string name, SceneObject? parent, Vector3 position, Quaternion rotation)
