@@ -7,8 +7,8 @@ public sealed class SceneLighting : Component
 {
     /// <summary>The direction the sunlight travels.</summary>
     public Vector3 sunDirection = new(-0.45f, -1f, -0.3f);
-    public Rgba sunColor = new(255, 246, 230);
-    public Rgba ambientColor = new(120, 130, 150);
+    public Rgba sunColor = new(205, 196, 178);
+    public Rgba ambientColor = new(100, 108, 132);
     public Rgba skyColor = new(142, 202, 245);
     public Rgba fogColor = new(178, 214, 240);
     /// <summary>Fog grows as 1 - exp(-(distance * density)²); 0 turns it off.</summary>

@@ -1,16 +1,75 @@
+using DinoRampage.Engine;
+
 namespace DinoRampage;
 
-/// <summary>Runs the game in a desktop window.</summary>
+/// <summary>Runs the game in a desktop window, with the player's settings from the data folder.</summary>
 public static class WindowRunner
 {
     public static int Run(GameOptions options)
     {
-        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // Opening a window without a display kills the process in native code, so look first.
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Console.Error.WriteLine("DinoRampage: no display found. Run with a display, or headless: dotnet run --project src/DinoRampage -- --headless");
+            Console.Error.WriteLine("DinoRampage: no display found (DISPLAY is not set). Run it on a desktop, or without a window: dotnet run --project src/DinoRampage -- --headless");
             return 1;
         }
-        Console.Error.WriteLine("DinoRampage: the window host is not built yet; run headless with --headless.");
-        return 1;
+        var engine = GameSetup.CreateEngine(options);
+        engine.Log.Echo = e => Console.Error.WriteLine($"[{e.Level}] {e.Message}");
+        var dataFolder = engine.Platform.DataFolder;
+        var settings = DesktopSettings.Load(dataFolder, engine.Log);
+        var hostOptions = new WindowHostOptions
+        {
+            Width = options.Width ?? settings.WindowWidth,
+            Height = options.Height ?? settings.WindowHeight,
+            Fullscreen = options.Fullscreen || settings.Fullscreen,
+            Frames = options.Frames,
+            ScreenshotFile = options.ScreenshotFile,
+            FixedFrameTime = options.FrameTime,
+        };
+        RaylibWindowHost host;
+        try
+        {
+            host = new RaylibWindowHost(engine, settings, hostOptions);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("DinoRampage: " + e.Message);
+            return 1;
+        }
+        using (host)
+        {
+            GameSetup.LoadStart(engine, options);
+            host.Run();
+            // Counted runs (screenshots, tests) leave the player's settings alone.
+            if (options.Frames == null)
+            {
+                Remember(settings, host, dataFolder, engine.Log);
+            }
+        }
+        return 0;
+    }
+
+    private static void Remember(DesktopSettings settings, RaylibWindowHost host, string dataFolder, EngineLog log)
+    {
+        bool fullscreen = host.IsFullscreen;
+        bool changed = fullscreen != settings.Fullscreen || (!fullscreen && (host.Width != settings.WindowWidth || host.Height != settings.WindowHeight));
+        if (!changed && File.Exists(DesktopSettings.PathIn(dataFolder)))
+        {
+            return;
+        }
+        settings.Fullscreen = fullscreen;
+        if (!fullscreen)
+        {
+            settings.WindowWidth = Math.Clamp(host.Width, 320, 16384);
+            settings.WindowHeight = Math.Clamp(host.Height, 200, 16384);
+        }
+        try
+        {
+            settings.Save(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not save the settings: {e.Message}");
+        }
     }
 }

@@ -1,0 +1,8 @@
+namespace DinoRampage.Engine;
+
+public enum BindingKind
+{
+    Key,
+    Pointer,
+    Pad,
+}

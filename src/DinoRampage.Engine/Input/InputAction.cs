@@ -1,0 +1,17 @@
+namespace DinoRampage.Engine;
+
+/// <summary>What the player can do with the keyboard, mouse and pad; every action can be bound in the settings.</summary>
+public enum InputAction
+{
+    MoveForward,
+    MoveBack,
+    TurnLeft,
+    TurnRight,
+    Attack,
+    Pause,
+    /// <summary>Held, horizontal mouse motion turns ("Mouse X").</summary>
+    MouseTurn,
+    ToggleGizmos,
+    ToggleHints,
+    Fullscreen,
+}

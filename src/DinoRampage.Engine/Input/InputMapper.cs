@@ -1,0 +1,68 @@
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// Turns the devices' state into the engine's input for a frame: the joystick axes "Horizontal", "Vertical" and
+/// "Mouse X" and the standard axes "Horizontal" and "Vertical" from keys, the pad and the on-screen sticks (the
+/// strongest wins), and the presses "Attack" and "Pause".
+/// </summary>
+public sealed class InputMapper
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string MouseX = "Mouse X";
+
+    /// <summary>"Mouse X" per pixel of horizontal motion while the turn button is held.</summary>
+    public float MouseSensitivity { get; set; } = 0.1f;
+
+    /// <summary>Stick deflections below this read as 0.</summary>
+    public float PadDeadZone { get; set; } = 0.15f;
+
+    public void Apply(InputSnapshot s, InputBindings bindings, InputState input, UiSystem? ui = null)
+    {
+        float h = Digital(bindings, InputAction.TurnRight, InputAction.TurnLeft, s);
+        float v = Digital(bindings, InputAction.MoveForward, InputAction.MoveBack, s);
+        h = Strongest(h, DeadZone(s.Axis(PadAxis.LeftX)));
+        v = Strongest(v, -DeadZone(s.Axis(PadAxis.LeftY)));
+        // The press frame's delta can be a jump from wherever the pointer was, so motion counts from the next frame.
+        bool turning = bindings.IsDown(InputAction.MouseTurn, s) && !bindings.WasPressed(InputAction.MouseTurn, s);
+        float mouse = turning ? s.PointerDelta.X * MouseSensitivity : 0f;
+        mouse = Strongest(mouse, DeadZone(s.Axis(PadAxis.RightX)));
+        input.SetJoystickAxis(Horizontal, h);
+        input.SetJoystickAxis(Vertical, v);
+        input.SetJoystickAxis(MouseX, mouse);
+        if (ui != null)
+        {
+            foreach (var pad in ui.Pads)
+            {
+                Raise(input, pad.horizontalAxis, pad.Value.X);
+                Raise(input, pad.verticalAxis, pad.Value.Y);
+            }
+        }
+        input.SetAxis(Horizontal, input.GetJoystickAxis(Horizontal));
+        input.SetAxis(Vertical, input.GetJoystickAxis(Vertical));
+        bool overUi = ui?.PointerOverUi ?? false;
+        if (bindings.WasPressed(InputAction.Attack, s, overUi))
+        {
+            input.Press("Attack");
+        }
+        if (bindings.WasPressed(InputAction.Pause, s, overUi))
+        {
+            input.Press("Pause");
+        }
+    }
+
+    private static float Digital(InputBindings b, InputAction plus, InputAction minus, InputSnapshot s) =>
+        (b.IsDown(plus, s) ? 1f : 0f) - (b.IsDown(minus, s) ? 1f : 0f);
+
+    private float DeadZone(float value) => MathF.Abs(value) < PadDeadZone || !float.IsFinite(value) ? 0f : Math.Clamp(value, -1f, 1f);
+
+    private static float Strongest(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
+
+    private static void Raise(InputState input, string axis, float value)
+    {
+        if (axis.Length > 0 && MathF.Abs(value) > MathF.Abs(input.GetJoystickAxis(axis)))
+        {
+            input.SetJoystickAxis(axis, value);
+        }
+    }
+}

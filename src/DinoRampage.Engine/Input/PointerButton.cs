@@ -1,0 +1,8 @@
+namespace DinoRampage.Engine;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace DinoRampage.Engine;
+
+/// <summary>Uploads CPU meshes to the GPU. Mesh memory comes from raylib's allocator, so UnloadMesh frees all of it.</summary>
+internal static class RaylibMeshes
+{
+    public static Mesh Upload(UnitMesh unit)
+    {
+        var mesh = new Mesh(unit.Positions.Length, unit.Indices.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocIndices();
+        unit.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        unit.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        unit.Indices.CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public static Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh(data.VertexCount, data.Indices.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(data.Positions).CopyTo(mesh.VerticesAs<Vector3>());
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(data.Normals).CopyTo(mesh.NormalsAs<Vector3>());
+        var colors = mesh.ColorsAs<Color>();
+        for (int i = 0; i < data.Colors.Count; i++)
+        {
+            colors[i] = RaylibConvert.ToColor(data.Colors[i]);
+        }
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(data.Indices).CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// Draws the render world: a sky gradient, the static cells as merged meshes, every other primitive instanced by
+/// shape (so a whole city is a handful of draw calls), then the gizmos; all lit by the scene's sun and fogged.
+/// </summary>
+public sealed unsafe class RaylibSceneRenderer : IDisposable
+{
+    private static readonly Matrix4x4[] Identity = [RaylibConvert.Instance(Matrix4x4.Identity, Rgba.White)];
+
+    private readonly Shader shader;
+    private readonly Material material;
+    private readonly Mesh[] unitMeshes;
+    private readonly Dictionary<StaticCell, (int Version, Mesh[] Meshes)> cells = new();
+    private readonly RaylibInstanceSink sink = new();
+    private readonly int sunDir, sunColor, ambientColor, fogColor, fogDensity, viewPos;
+
+    public RaylibSceneRenderer()
+    {
+        shader = Raylib.LoadShaderFromMemory(RaylibShaderSource.Vertex, RaylibShaderSource.Fragment);
+        // Drawing with a shader that failed to compile crashes the process, so refuse it here.
+        if (!Raylib.IsShaderValid(shader))
+        {
+            throw new InvalidOperationException("The lit shader did not compile on this graphics driver (OpenGL 3.3 is needed).");
+        }
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        sunDir = Raylib.GetShaderLocation(shader, "sunDir");
+        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+        viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        unitMeshes = new Mesh[4];
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            unitMeshes[(int)shape] = RaylibMeshes.Upload(PrimitiveGeometry.Get(shape));
+        }
+    }
+
+    /// <summary>Draw calls issued by the last frame, for the benchmark.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    public void Draw(GameEngine engine, int width, int height)
+    {
+        var world = RenderWorld.Of(engine);
+        var light = world.Lighting;
+        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToColor(RgbaMath.Scale(light.skyColor, 0.85f)), RaylibConvert.ToColor(light.fogColor));
+        var view = world.ActiveCamera;
+        LastDrawCalls = 0;
+        if (view == null)
+        {
+            return;
+        }
+        var p = view.Placement;
+        var position = p.Position;
+        var camera = new Camera3D(RaylibConvert.Mirror(position), RaylibConvert.Mirror(position + p.Forward), RaylibConvert.Mirror(p.Up), view.fieldOfView, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(view.nearClip, view.farClip);
+        Raylib.BeginMode3D(camera);
+        Rlgl.Scalef(1, 1, -1);
+        // The mirror turns every triangle's winding around, so the other side is culled.
+        Rlgl.SetCullFace(0);
+        SetLight(light, position);
+        DrawStatic(world);
+        sink.Clear();
+        world.EmitDynamic(sink);
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            int n = sink.Count(shape);
+            if (n > 0)
+            {
+                Raylib.DrawMeshInstanced(unitMeshes[(int)shape], material, sink.Instances(shape), n);
+                LastDrawCalls++;
+            }
+        }
+        DrawGizmos(engine);
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, entry) in cells)
+        {
+            Unload(entry.Meshes);
+        }
+        cells.Clear();
+        Unload(unitMeshes);
+        Raylib.UnloadShader(shader);
+    }
+
+    private void SetLight(SceneLighting light, Vector3 eye)
+    {
+        var dir = light.sunDirection.LengthSquared() > 0 ? Vector3.Normalize(light.sunDirection) : -Vector3.UnitY;
+        Raylib.SetShaderValue(shader, sunDir, dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sunColor, RaylibConvert.ToVector(light.sunColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientColor, RaylibConvert.ToVector(light.ambientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColor, RaylibConvert.ToVector(light.fogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogDensity, Math.Max(0f, light.fogDensity), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
+    }
+
+    private void DrawStatic(RenderWorld world)
+    {
+        foreach (var cell in world.StaticCells)
+        {
+            if (!cells.TryGetValue(cell, out var entry) || entry.Version != cell.Version)
+            {
+                if (entry.Meshes != null)
+                {
+                    Unload(entry.Meshes);
+                }
+                var built = cell.BuildMeshes();
+                var meshes = new Mesh[built.Count];
+                for (int i = 0; i < built.Count; i++)
+                {
+                    meshes[i] = RaylibMeshes.Upload(built[i]);
+                }
+                entry = (cell.Version, meshes);
+                cells[cell] = entry;
+            }
+            foreach (var mesh in entry.Meshes)
+            {
+                Raylib.DrawMeshInstanced(mesh, material, Identity, 1);
+                LastDrawCalls++;
+            }
+        }
+    }
+
+    private static void DrawGizmos(GameEngine engine)
+    {
+        if (!Gizmos.Enabled)
+        {
+            return;
+        }
+        Gizmos.Collect(engine);
+        foreach (var g in Gizmos.Commands)
+        {
+            var color = RaylibConvert.ToColor(g.Color);
+            switch (g.Kind)
+            {
+                case GizmoKind.Line:
+                    Raylib.DrawLine3D(g.A, g.B, color);
+                    break;
+                case GizmoKind.SolidCube:
+                    Raylib.DrawCubeV(g.A, g.B, color);
+                    break;
+                default:
+                    Raylib.DrawCubeWiresV(g.A, g.B, color);
+                    break;
+            }
+        }
+        Gizmos.Clear();
+    }
+
+    private static void Unload(Mesh[] meshes)
+    {
+        foreach (var m in meshes)
+        {
+            Raylib.UnloadMesh(m);
+        }
+    }
+}

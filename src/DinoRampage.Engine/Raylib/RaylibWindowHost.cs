@@ -1,0 +1,182 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// Runs an engine in a desktop window: each frame reads the devices, lets the UI take the pointer, maps the rest
+/// to the engine's input, runs the engine's frame, then draws the scene, the UI and the control hints.
+/// </summary>
+public sealed class RaylibWindowHost : IDisposable
+{
+    /// <summary>A frame longer than this (a stall, a dragged window) counts as this long.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private readonly GameEngine engine;
+    private readonly DesktopSettings settings;
+    private readonly WindowHostOptions options;
+    private readonly InputSnapshot snapshot = new();
+    private readonly RaylibInputSource source = new();
+    private readonly InputMapper mapper = new();
+    private readonly RaylibSceneRenderer scene;
+    private readonly RaylibUiPainter painter;
+    private readonly string hints;
+    private bool showHints = true;
+    private bool focusPaused;
+
+    /// <summary>Opens the window. Only call with a display: without one the native side ends the process.</summary>
+    public RaylibWindowHost(GameEngine engine, DesktopSettings settings, WindowHostOptions options)
+    {
+        this.engine = engine;
+        this.settings = settings;
+        this.options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetWindowMinSize(320, 200);
+        // Escape pauses the game; it must not close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+        Raylib.SetTargetFPS(options.ScreenshotFile != null ? 0 : options.TargetFps);
+        mapper.MouseSensitivity = settings.MouseSensitivity;
+        hints = ControlHints.Describe(settings.Bindings);
+        try
+        {
+            scene = new RaylibSceneRenderer();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        painter = new RaylibUiPainter(engine.Log);
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+    public bool IsFullscreen => Raylib.IsWindowFullscreen();
+
+    /// <summary>Runs until the window closes, the game quits, or the counted frames are done.</summary>
+    public void Run()
+    {
+        int frame = 0;
+        while (!Raylib.WindowShouldClose() && !engine.Platform.QuitRequested)
+        {
+            bool last = options.Frames is int n && frame >= n - 1;
+            Step(options.Frames != null ? options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime), last ? options.ScreenshotFile : null);
+            frame++;
+            if (options.Frames is int total && frame >= total)
+            {
+                break;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        scene.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void Step(float dt, string? screenshot)
+    {
+        source.Poll(snapshot);
+        var bindings = settings.Bindings;
+        var ui = UiSystem.Of(engine);
+        UpdateFocus();
+        if (bindings.WasPressed(InputAction.ToggleGizmos, snapshot))
+        {
+            Gizmos.Enabled = !Gizmos.Enabled;
+        }
+        if (bindings.WasPressed(InputAction.ToggleHints, snapshot))
+        {
+            showHints = !showHints;
+        }
+        if (bindings.WasPressed(InputAction.Fullscreen, snapshot))
+        {
+            Raylib.ToggleFullscreen();
+        }
+        int w = Raylib.GetScreenWidth();
+        int h = Raylib.GetScreenHeight();
+        if (!focusPaused)
+        {
+            ui.Layout(w, h);
+            ui.HandlePointer(snapshot.Pointer);
+            mapper.Apply(snapshot, bindings, engine.Input, ui);
+            engine.Frame(dt);
+        }
+        // The frame may have shown, hidden or moved UI; draw what it left.
+        ui.Layout(w, h);
+        Raylib.BeginDrawing();
+        scene.Draw(engine, w, h);
+        ui.Draw(painter);
+        DrawOverlay(w, h);
+        if (screenshot != null)
+        {
+            Save(screenshot);
+        }
+        Raylib.EndDrawing();
+    }
+
+    // Losing focus freezes the game (and asks it to show its pause dialog); clicking back resumes.
+    private void UpdateFocus()
+    {
+        if (!settings.PauseOnFocusLoss || options.Frames != null)
+        {
+            return;
+        }
+        bool focused = Raylib.IsWindowFocused();
+        if (!focused && !focusPaused)
+        {
+            focusPaused = true;
+            engine.Input.Press("Pause");
+        }
+        else if (focused && focusPaused)
+        {
+            focusPaused = false;
+        }
+    }
+
+    private void DrawOverlay(int w, int h)
+    {
+        float px = MathF.Max(12f, MathF.Round(h / 48f));
+        if (showHints)
+        {
+            var size = painter.MeasureText(hints, px, false);
+            var at = new Vector2(px, h - px * 1.8f);
+            painter.FillRoundedRect(new UiRect(at.X - px * 0.5f, at.Y - px * 0.3f, size.X + px, px * 1.6f), px * 0.4f, new Rgba(0, 0, 0, 110));
+            painter.DrawText(hints, at, px, false, new Rgba(255, 255, 255, 230));
+        }
+        if (focusPaused)
+        {
+            painter.FillRect(new UiRect(0, 0, w, h), new Rgba(0, 0, 0, 120));
+            const string text = "Paused - click the window to continue";
+            var size = painter.MeasureText(text, px * 2, true);
+            painter.DrawText(text, new Vector2((w - size.X) / 2, (h - size.Y) / 2), px * 2, true, Rgba.White);
+        }
+    }
+
+    private void Save(string file)
+    {
+        // raylib's own screenshot drops the folder, so grab the screen and export to the full path.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var path = Path.GetFullPath(file);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (!Raylib.ExportImage(image, path))
+            {
+                engine.Log.Error($"Could not write the screenshot '{path}'.");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
