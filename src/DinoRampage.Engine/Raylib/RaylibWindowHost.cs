@@ -66,7 +66,7 @@ public sealed class RaylibWindowHost : IDisposable
         while (!Raylib.WindowShouldClose() && !engine.Platform.QuitRequested)
         {
             bool last = options.Frames is int n && frame >= n - 1;
-            Step(options.Frames != null ? options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime), last ? options.ScreenshotFile : null);
+            Step(frame, options.Frames != null ? options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime), last ? options.ScreenshotFile : null);
             frame++;
             if (options.Frames is int total && frame >= total)
             {
@@ -82,7 +82,7 @@ public sealed class RaylibWindowHost : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void Step(float dt, string? screenshot)
+    private void Step(int frame, float dt, string? screenshot)
     {
         source.Poll(snapshot);
         var bindings = settings.Bindings;
@@ -107,6 +107,7 @@ public sealed class RaylibWindowHost : IDisposable
             ui.Layout(w, h);
             ui.HandlePointer(snapshot.Pointer);
             mapper.Apply(snapshot, bindings, engine.Input, ui);
+            options.BeforeFrame?.Invoke(frame);
             engine.Frame(dt);
         }
         // The frame may have shown, hidden or moved UI; draw what it left.

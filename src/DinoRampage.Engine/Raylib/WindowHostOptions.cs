@@ -13,4 +13,6 @@ public sealed class WindowHostOptions
     public float FixedFrameTime { get; init; } = 1f / 60f;
     public int TargetFps { get; init; } = 60;
     public string Title { get; init; } = "DinoRampage";
+    /// <summary>Called with the frame number after the devices are mapped to the engine's input, before the engine's frame (scripted runs).</summary>
+    public Action<int>? BeforeFrame { get; init; }
 }

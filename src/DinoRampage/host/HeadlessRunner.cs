@@ -48,56 +48,16 @@ public static class HeadlessRunner
 
     private static string? Play(GameEngine engine, RunScript script, int frames, float dt)
     {
-        int next = 0;
+        var player = new ScriptPlayer(engine, script);
         for (int frame = 0; frame < frames && !engine.Platform.QuitRequested; frame++)
         {
-            while (next < script.Actions.Count && script.Actions[next].Frame == frame)
+            string? problem = player.BeforeFrame(frame);
+            if (problem != null)
             {
-                string? problem = Apply(engine, script.Actions[next++]);
-                if (problem != null)
-                {
-                    return $"frame {frame}: {problem}";
-                }
+                return problem;
             }
             engine.Frame(dt);
         }
         return null;
-    }
-
-    private static string? Apply(GameEngine engine, ScriptAction a)
-    {
-        switch (a.Kind)
-        {
-            case "axis":
-                engine.Input.SetJoystickAxis(a.Axis!, a.Value);
-                engine.Input.SetAxis(a.Axis!, a.Value);
-                return null;
-            case "attack":
-                engine.Input.Press("Attack");
-                return null;
-            case "press":
-                engine.Input.Press(a.Button!);
-                return null;
-            case "click":
-                var button = engine.Find(a.Path!)?.GetComponent<Button>();
-                if (button == null)
-                {
-                    return $"no button at '{a.Path}'";
-                }
-                button.Click();
-                return null;
-            case "call":
-                var target = engine.Find(a.Path!);
-                if (target == null)
-                {
-                    return $"no object at '{a.Path}'";
-                }
-                return OperationCall.Invoke(target, a.Component!, a.Method!, a.Argument, engine.Log) ? null : $"cannot call {a.Component}.{a.Method} on '{a.Path}'";
-            case "choose":
-                GameSetup.Choose(engine, a.Level, a.Scene, a.Dino);
-                return null;
-            default:
-                return $"unknown action '{a.Kind}'";
-        }
     }
 }

@@ -1,0 +1,76 @@
+using DinoRampage.Engine;
+
+namespace DinoRampage;
+
+/// <summary>
+/// Plays a run script into an engine, frame by frame, for headless and window runs alike. Scripted joystick axes
+/// are held until set again; in a window they override the devices' values each frame.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    private readonly GameEngine engine;
+    private readonly RunScript script;
+    private readonly Dictionary<string, float> heldAxes = new();
+    private int next;
+
+    public ScriptPlayer(GameEngine engine, RunScript script)
+    {
+        this.engine = engine;
+        this.script = script;
+    }
+
+    /// <summary>Runs the actions of a frame, before that frame; returns the first problem, or null.</summary>
+    public string? BeforeFrame(int frame)
+    {
+        while (next < script.Actions.Count && script.Actions[next].Frame <= frame)
+        {
+            string? problem = Apply(script.Actions[next++]);
+            if (problem != null)
+            {
+                return $"frame {frame}: {problem}";
+            }
+        }
+        foreach (var (axis, value) in heldAxes)
+        {
+            engine.Input.SetJoystickAxis(axis, value);
+            engine.Input.SetAxis(axis, value);
+        }
+        return null;
+    }
+
+    private string? Apply(ScriptAction a)
+    {
+        switch (a.Kind)
+        {
+            case "axis":
+                heldAxes[a.Axis!] = a.Value;
+                return null;
+            case "attack":
+                engine.Input.Press("Attack");
+                return null;
+            case "press":
+                engine.Input.Press(a.Button!);
+                return null;
+            case "click":
+                var button = engine.Find(a.Path!)?.GetComponent<Button>();
+                if (button == null)
+                {
+                    return $"no button at '{a.Path}'";
+                }
+                button.Click();
+                return null;
+            case "call":
+                var target = engine.Find(a.Path!);
+                if (target == null)
+                {
+                    return $"no object at '{a.Path}'";
+                }
+                return OperationCall.Invoke(target, a.Component!, a.Method!, a.Argument, engine.Log) ? null : $"cannot call {a.Component}.{a.Method} on '{a.Path}'";
+            case "choose":
+                GameSetup.Choose(engine, a.Level, a.Scene, a.Dino);
+                return null;
+            default:
+                return $"unknown action '{a.Kind}'";
+        }
+    }
+}
