@@ -49,6 +49,8 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     {
         var world = RenderWorld.Of(engine);
         var light = world.Lighting;
+        // Clears the depth buffer too: the sky below does not, and last frame's depths would hide whatever moved.
+        Raylib.ClearBackground(RaylibConvert.ToColor(light.fogColor));
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToColor(RgbaMath.Scale(light.skyColor, 0.85f)), RaylibConvert.ToColor(light.fogColor));
         var view = world.ActiveCamera;
         LastDrawCalls = 0;
