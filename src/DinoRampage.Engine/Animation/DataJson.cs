@@ -32,14 +32,27 @@ internal static class DataJson
         {
             string where = e.Path is { Length: > 0 } path ? $" at {path}" : "";
             string line = e.LineNumber is { } l ? $" (line {l + 1})" : "";
-            throw new FormatException($"'{file}' is broken{where}{line}: {FirstSentence(e.Message)}", e);
+            throw new FormatException($"'{file}' is broken{where}{line}: {Plain(e.Message)}", e);
         }
     }
 
-    // The serializer appends its own path and position to the message; those are reported separately.
-    private static string FirstSentence(string message)
+    // The serializer names our types and appends its own path; say it in the file's terms instead.
+    private static string Plain(string message)
     {
         int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        if (cut > 0)
+        {
+            message = message[..cut];
+        }
+        if (message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
+        {
+            return "unknown key";
+        }
+        int missing = message.IndexOf("missing required properties including: ", StringComparison.Ordinal);
+        if (missing >= 0)
+        {
+            return "missing key " + message[(missing + "missing required properties including: ".Length)..].TrimEnd('.');
+        }
+        return message.Replace("DinoRampage.Engine.", "", StringComparison.Ordinal).Replace("System.", "", StringComparison.Ordinal);
     }
 }

@@ -34,6 +34,10 @@ public sealed class KeyCurve
 
     public bool IsConstant => times.Length == 1;
 
+    public float MinValue => values.Min();
+
+    public float MaxValue => values.Max();
+
     /// <summary>The time of the last key.</summary>
     public float EndTime => times[^1];
 

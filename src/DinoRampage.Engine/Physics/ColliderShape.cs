@@ -21,6 +21,15 @@ internal sealed class ColliderShape : TransformedShape
 
     public Collider Collider { get; }
 
+    /// <summary>Moves the shape within its body, keeping its identity so ongoing contacts go on.</summary>
+    public void Place(Vector3 offset, Quaternion rotation)
+    {
+        Offset = offset;
+        Rotation = rotation;
+        Translation = offset;
+        Transformation = JMatrix.CreateFromQuaternion(rotation);
+    }
+
     /// <summary>The body the shape is on; set while it is attached.</summary>
     public PhysicsBody Body { get; set; } = null!;
 
@@ -28,9 +37,9 @@ internal sealed class ColliderShape : TransformedShape
     public Vector3 Size { get; }
 
     /// <summary>Pose in the body's frame.</summary>
-    public Vector3 Offset { get; }
+    public Vector3 Offset { get; private set; }
 
-    public Quaternion Rotation { get; }
+    public Quaternion Rotation { get; private set; }
 
     /// <summary>The collider's placement version and centre when the pose above was last confirmed.</summary>
     public int SeenVersion { get; set; }

@@ -100,6 +100,7 @@ internal sealed class ContactTracker : IBroadPhaseFilter
     /// <summary>Calls OnCollisionEnter / OnTriggerEnter for the pairs that began, on both sides, while both colliders stay on.</summary>
     public void Dispatch()
     {
+        SortByShapes(began);
         for (int i = 0; i < began.Count; i++)
         {
             var pair = began[i];
@@ -109,7 +110,7 @@ internal sealed class ContactTracker : IBroadPhaseFilter
             }
             if (pair.IsTrigger)
             {
-                NotifyBoth(pair, pair.B.Collider, pair.A.Collider, TriggerCall);
+                NotifyBoth(pair, pair.B.Collider, pair.A.Collider, TriggerCall, nameof(Component.OnTriggerEnter));
             }
             else
             {
@@ -117,6 +118,22 @@ internal sealed class ContactTracker : IBroadPhaseFilter
             }
         }
         began.Clear();
+    }
+
+    // Jitter lists pairs in hash order, which differs between runs; calls go out in shape order instead, which follows
+    // creation order. The list is short, and List.Sort would allocate.
+    private static void SortByShapes(List<ShapePair> pairs)
+    {
+        for (int i = 1; i < pairs.Count; i++)
+        {
+            var pair = pairs[i];
+            int j = i - 1;
+            for (; j >= 0 && pairs[j].Key.CompareTo(pair.Key) > 0; j--)
+            {
+                pairs[j + 1] = pairs[j];
+            }
+            pairs[j + 1] = pair;
+        }
     }
 
     private static void Collide(ShapePair pair)
@@ -142,32 +159,33 @@ internal sealed class ContactTracker : IBroadPhaseFilter
         // Each side is told the other's surface normal, which faces it.
         var forA = new Collision(pair.B.Body.Owner, pair.B.Collider, point, -normal, velocityB - velocityA);
         var forB = new Collision(pair.A.Body.Owner, pair.A.Collider, point, normal, velocityA - velocityB);
-        NotifyBoth(pair, forA, forB, CollisionCall);
+        NotifyBoth(pair, forA, forB, CollisionCall, nameof(Component.OnCollisionEnter));
     }
 
     // The second side is told only if the first side's calls left both colliders on.
-    private static void NotifyBoth<T>(ShapePair pair, T forA, T forB, Action<Component, T> call)
+    private static void NotifyBoth<T>(ShapePair pair, T forA, T forB, Action<Component, T> call, string callName)
     {
-        Notify(pair.A, forA, call);
+        Notify(pair.A, forA, call, callName);
         if (pair.Attached)
         {
-            Notify(pair.B, forB, call);
+            Notify(pair.B, forB, call, callName);
         }
     }
 
     // The collider's own object hears of it, and so does the object of the body it moves with.
-    private static void Notify<T>(ColliderShape self, T argument, Action<Component, T> call)
+    private static void Notify<T>(ColliderShape self, T argument, Action<Component, T> call, string callName)
     {
         var own = self.Collider.SceneObject;
-        NotifyObject(own, argument, call);
+        NotifyObject(own, argument, call, callName);
         var owner = self.Body.Owner;
         if (owner != own)
         {
-            NotifyObject(owner, argument, call);
+            NotifyObject(owner, argument, call, callName);
         }
     }
 
-    private static void NotifyObject<T>(SceneObject obj, T argument, Action<Component, T> call)
+    // A component that throws is logged and the others still hear of the contact, as everywhere in the frame.
+    private static void NotifyObject<T>(SceneObject obj, T argument, Action<Component, T> call, string callName)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy)
         {
@@ -177,9 +195,17 @@ internal sealed class ContactTracker : IBroadPhaseFilter
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsActiveAndEnabled)
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            try
             {
                 call(c, argument);
+            }
+            catch (Exception e)
+            {
+                obj.Engine.Log.Exception(e, $"{c.GetType().Name}.{callName} on '{obj.Placement.Path}'");
             }
         }
     }

@@ -15,7 +15,7 @@ internal sealed class PhysicsBody
     private const float AngularDamping = 0.005f;
 
     // Beyond these a kinematic move is a jump (a respawn, a placement by the level), not a push through the world.
-    private const float TeleportDistance = 10f;
+    private const float TeleportDistance = 2f;
     private const float TeleportAngle = MathF.PI / 2f;
 
     private readonly MotionType ownMotion;
@@ -61,6 +61,7 @@ internal sealed class PhysicsBody
 
     /// <summary>Velocity going into the step just run, before contacts changed it.</summary>
     public Vector3 VelocityBeforeStep { get; private set; }
+
     public Vector3 AngularVelocity => Jitter.AngularVelocity;
 
     private MotionType WantedMotion => Component == null ? ownMotion : Component.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -131,6 +132,9 @@ internal sealed class PhysicsBody
         ShapesChanged();
     }
 
+    /// <summary>A shape moved within the body (a child object that moves on its own, such as a foot).</summary>
+    public void ShapeMoved() => ShapesChanged();
+
     /// <summary>Takes every shape off, for a body that leaves the world.</summary>
     public void Clear()
     {
@@ -171,6 +175,8 @@ internal sealed class PhysicsBody
             pendingAcceleration = Vector3.Zero;
             driving = false;
             moved = true;
+            // Mass properties are kept up to date only while dynamic.
+            appliedMass = float.NaN;
         }
         if (Component == null)
         {
@@ -236,7 +242,12 @@ internal sealed class PhysicsBody
     private void ShapesChanged()
     {
         moved = true;
-        if (Component != null)
+        // A shape switched on next to sleeping bodies must still push them: Jitter skips pairs where both sleep.
+        if (Jitter.MotionType != MotionType.Static)
+        {
+            Jitter.SetActivationState(true);
+        }
+        if (Component != null && Jitter.MotionType == MotionType.Dynamic)
         {
             Jitter.SetMassInertia(appliedMass);
         }

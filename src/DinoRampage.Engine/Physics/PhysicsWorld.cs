@@ -8,8 +8,10 @@ namespace DinoRampage.Engine;
 
 /// <summary>
 /// The engine's physics world (one per engine, over Jitter2). Colliders and rigid bodies join it by themselves when
-/// they are switched on; it steps on the engine's fixed step and reports contact begins and trigger entries after
-/// each step. Game code reaches it through <see cref="Of"/>, for example <c>PhysicsWorld.Of(Engine).Raycast(...)</c>.
+/// they are switched on; it steps on the engine's fixed step (after FixedUpdate) and then calls OnCollisionEnter and
+/// OnTriggerEnter for the pairs that began touching, in the step they overlap or the one after. Game code reaches it
+/// through <see cref="Of"/>, for example <c>PhysicsWorld.Of(Engine).Raycast(...)</c>; queries see bodies where the
+/// last physics step left them.
 /// </summary>
 public sealed class PhysicsWorld : IEngineSubsystem
 {
@@ -31,6 +33,8 @@ public sealed class PhysicsWorld : IEngineSubsystem
     private PhysicsWorld(GameEngine engine)
     {
         world.BroadPhaseFilter = contacts;
+        // Seeded headless runs must come out the same every time; this costs little at the city's size.
+        world.SolveMode = SolveMode.Deterministic;
         engine.Reparented += Rehome;
         GC.AddMemoryPressure(NativeBytes);
     }
@@ -214,7 +218,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
         homeless.Clear();
     }
 
-    /// <summary>Rebuilds shapes whose collider changed size, centre or pose relative to its body since the last step.</summary>
+    /// <summary>Follows colliders whose size, centre or pose in their body changed since the last step.</summary>
     private void RefreshShapes(PhysicsBody body)
     {
         var shapes = body.Shapes;
@@ -229,18 +233,23 @@ public sealed class PhysicsWorld : IEngineSubsystem
                 continue;
             }
             var scale = placed ? collider.Placement.LossyScale : shape.SeenScale;
-            body.ShapePose(collider, scale, out var offset, out var rotation);
-            if (collider.ShapeSize(scale) == shape.Size && Near(offset, shape.Offset) && Near(rotation, shape.Rotation))
+            if (collider.ShapeSize(scale) != shape.Size)
             {
-                shape.SeenVersion = version;
-                shape.SeenCenter = collider.center;
-                shape.SeenScale = scale;
+                var rebuilt = BuildShape(collider, body, scale);
+                contacts.Forget(shape);
+                body.Replace(i, rebuilt);
+                collider.Shape = rebuilt;
                 continue;
             }
-            var rebuilt = BuildShape(collider, body, scale);
-            contacts.Forget(shape);
-            body.Replace(i, rebuilt);
-            collider.Shape = rebuilt;
+            body.ShapePose(collider, scale, out var offset, out var rotation);
+            if (!Near(offset, shape.Offset) || !Near(rotation, shape.Rotation))
+            {
+                shape.Place(offset, rotation);
+                body.ShapeMoved();
+            }
+            shape.SeenVersion = version;
+            shape.SeenCenter = collider.center;
+            shape.SeenScale = scale;
         }
     }
 

@@ -5,7 +5,8 @@ namespace DinoRampage.Engine;
 /// <summary>
 /// Puts its object, with the colliders on it and below it, into the physics world. A dynamic body falls, tumbles and
 /// writes its pose back to the placement; a kinematic body follows its placement (whoever sets it) and pushes
-/// dynamic ones. Contacts of all its colliders are also reported to this object.
+/// dynamic ones. Contacts of all its colliders are also reported to this object. Switched off (Enabled, or its
+/// object's active state), the body leaves the world and its colliders that stay on join the next rigid body above or become static.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -23,14 +24,14 @@ public sealed class Rigidbody : Component
     /// <summary>Set while the component is leaving the world, so its colliders look for another home.</summary>
     internal bool Leaving { get; private set; }
 
-    /// <summary>World velocity in units per second; setting it has no effect on a kinematic body.</summary>
+    /// <summary>World velocity in units per second (for a kinematic body, the speed it is being moved at); setting it acts on dynamic bodies only.</summary>
     public Vector3 Velocity
     {
         get => Body?.Velocity ?? Vector3.Zero;
         set => Body?.SetVelocity(value);
     }
 
-    /// <summary>World angular velocity in radians per second about its axis; setting it has no effect on a kinematic body.</summary>
+    /// <summary>World angular velocity in radians per second about its axis; setting it acts on dynamic bodies only.</summary>
     public Vector3 AngularVelocity
     {
         get => Body?.AngularVelocity ?? Vector3.Zero;

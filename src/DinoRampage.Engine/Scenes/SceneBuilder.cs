@@ -8,7 +8,8 @@ namespace DinoRampage.Engine;
 /// <summary>
 /// Turns a definition into scene objects that are not yet live, so a broken file is refused before anything
 /// of it runs. Field values by field type: numbers, booleans, strings, enum names, [x, y, z] vectors,
-/// Euler-degree rotations, "#RRGGBB" colours, arrays and lists, JSON objects for plain records; a scene object
+/// Euler-degree rotations, "#RRGGBB" colours, arrays and lists, JSON objects for plain records, null or a value
+/// for a nullable field (a setting left to a preset); a scene object
 /// or placement is named by id or path, a component by its object (the first of the field's class there),
 /// a template by its name, and an asset class with a public static <c>FromScene(string name, GameEngine engine)</c>
 /// (audio clips, models, ...) by its name.
@@ -99,6 +100,10 @@ internal sealed class SceneBuilder
         SceneFileException Wrong(string expected) =>
             new(definition.File, obj.Placement.Path, where, $"expected {expected}, found {v.ValueKind.ToString().ToLowerInvariant()}");
 
+        if (Nullable.GetUnderlyingType(type) is { } inner)
+        {
+            return v.ValueKind == JsonValueKind.Null ? null : Convert(v, inner, obj, where);
+        }
         if (v.ValueKind == JsonValueKind.Null)
         {
             return type.IsValueType ? throw Wrong(type.Name) : null;

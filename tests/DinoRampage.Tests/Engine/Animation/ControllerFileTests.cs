@@ -62,6 +62,7 @@ public sealed class ControllerFileTests
         { "civilian", "IsRun", [] },
         { "policeman", "shooting IsRun exit", ["reload"] },
         { "door", "", [] },
+        { "levelbutton", "", [] },
     };
 
     [Theory]

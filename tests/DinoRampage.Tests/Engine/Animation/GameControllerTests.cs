@@ -1,6 +1,7 @@
 using System.Numerics;
 using DinoRampage.Engine;
 using DinoRampage.Tests.Support;
+using LegacyAnimation = DinoRampage.Engine.Animation;
 
 namespace DinoRampage.Tests.Engine.Animation;
 
@@ -82,7 +83,7 @@ public sealed class GameControllerTests : IDisposable
     {
         var obj = world.Create("walker");
         var model = obj.AddComponent<FakeModel>().WithParts("LegL");
-        var animation = obj.AddComponent<DinoRampage.Engine.Animation>();
+        var animation = obj.AddComponent<LegacyAnimation>();
         animation.controller = "civilian";
         animation.clip = "walk";
         world.Step(15);

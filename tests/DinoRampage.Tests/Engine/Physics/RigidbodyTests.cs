@@ -166,6 +166,22 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Equal(6f, pusher.Placement.Position.X, 3);
     }
 
+    [Fact]
+    public void KinematicBodyPlacedFarAwayJumpsInsteadOfSweepingThroughWhatIsBetween()
+    {
+        scene.Ground();
+        var crate = scene.Box("Crate", new Vector3(3, 0.5f, 0), kind: BodyKind.Dynamic);
+        var dino = scene.Box("Dino", new Vector3(0, 0.6f, 0), kind: BodyKind.Kinematic);
+        scene.Step(30);
+        var before = crate.Placement.Position;
+
+        dino.Placement.Position = new Vector3(6, 0.6f, 0);
+        scene.Step(30);
+
+        Assert.True(Vector3.Distance(before, crate.Placement.Position) < 0.01f, $"crate at {crate.Placement.Position}");
+        Assert.Equal(Vector3.Zero, dino.GetComponent<Rigidbody>()!.Velocity);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }

@@ -1,0 +1,8 @@
+namespace DinoRampage.Engine;
+
+public enum FilterKind
+{
+    Lowpass,
+    Highpass,
+    Bandpass,
+}
