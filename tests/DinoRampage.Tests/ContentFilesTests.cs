@@ -23,7 +23,13 @@ public sealed class ContentFilesTests
     {
         ComponentRegistry.Register(typeof(GameSetup).Assembly);
         using var world = new TestWorld();
-        if (folder == "scenes")
+        if (folder == "scenes" && name.StartsWith("GamePlay", StringComparison.Ordinal))
+        {
+            // A gameplay scene plays the level chosen before it, so it is started the way the game starts one.
+            GameSetup.LoadStart(world.Engine, new GameOptions { Level = 1, SceneNumber = int.Parse(name["GamePlay".Length..]) });
+            Assert.Equal(name, world.Engine.Scenes.Current);
+        }
+        else if (folder == "scenes")
         {
             Assert.True(world.Engine.Scenes.LoadNow(name), string.Join("\n", world.Engine.Log.Entries));
             Assert.Equal(name, world.Engine.Scenes.Current);

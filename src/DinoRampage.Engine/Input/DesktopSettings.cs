@@ -9,7 +9,8 @@ namespace DinoRampage.Engine;
 ///   "mouseSensitivity": 0.1, "bindings": { "Attack": ["Space", "MouseLeft", "PadFaceDown"], "Pause": ["Escape", "P"] } }
 /// </code>
 /// Missing entries keep their defaults; an action listed under bindings gets exactly the bindings given.
-/// A file that cannot be read as a whole is left alone and the defaults are used.
+/// A file that cannot be read as a whole is left alone and the defaults are used; saving over it later first
+/// keeps a copy beside it as settings.json.broken.
 /// </summary>
 public sealed class DesktopSettings
 {
@@ -22,6 +23,9 @@ public sealed class DesktopSettings
     public bool PauseOnFocusLoss { get; set; } = true;
     public float MouseSensitivity { get; set; } = 0.1f;
     public InputBindings Bindings { get; } = new();
+
+    /// <summary>The file these settings stand in for could not be used.</summary>
+    public bool ReplacesBrokenFile { get; private set; }
 
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
@@ -40,7 +44,7 @@ public sealed class DesktopSettings
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             log.Error($"Settings file '{path}' cannot be used ({e.Message}); using the default settings.");
-            return new DesktopSettings();
+            return new DesktopSettings { ReplacesBrokenFile = true };
         }
     }
 
@@ -72,7 +76,13 @@ public sealed class DesktopSettings
     /// <summary>Writes the settings so that a crash mid-write never leaves half a file.</summary>
     public void Save(string dataFolder)
     {
-        AtomicFile.Write(PathIn(dataFolder), stream =>
+        var path = PathIn(dataFolder);
+        if (ReplacesBrokenFile && File.Exists(path))
+        {
+            File.Copy(path, path + ".broken", overwrite: true);
+            ReplacesBrokenFile = false;
+        }
+        AtomicFile.Write(path, stream =>
         {
             using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
             w.WriteStartObject();

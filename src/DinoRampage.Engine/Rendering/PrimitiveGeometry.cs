@@ -48,8 +48,8 @@ public static class PrimitiveGeometry
             var down = new Vector3(0, -0.5f, 0);
             var up = new Vector3(0, 0.5f, 0);
             b.Quad(p0 + down, p1 + down, p1 + up, p0 + up, Vector3.Normalize(p0 + p1));
-            b.Triangle(up, p1 + up, p0 + up, Vector3.UnitY);
-            b.Triangle(down, p0 + down, p1 + down, -Vector3.UnitY);
+            b.Triangle(up, p0 + up, p1 + up, Vector3.UnitY);
+            b.Triangle(down, p1 + down, p0 + down, -Vector3.UnitY);
         }
         return b.Done();
     }
@@ -63,7 +63,7 @@ public static class PrimitiveGeometry
         {
             var (p0, p1) = (Rim(i, 0.5f) + down, Rim(i + 1, 0.5f) + down);
             b.Triangle(p0, p1, tip, Vector3.Normalize(Vector3.Cross(p1 - p0, tip - p0)));
-            b.Triangle(down, p0, p1, -Vector3.UnitY);
+            b.Triangle(down, p1, p0, -Vector3.UnitY);
         }
         return b.Done();
     }

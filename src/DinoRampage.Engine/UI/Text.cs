@@ -13,5 +13,6 @@ public sealed class Text : Component
     /// <summary>A drop shadow behind the letters for legibility over the scene; transparent means none.</summary>
     public Rgba shadowColor = new(0, 0, 0, 0);
 
-    internal TextLayout? Layout { get; set; }
+    /// <summary>The lines the label was last drawn with.</summary>
+    public TextLayout? Layout { get; internal set; }
 }

@@ -38,6 +38,10 @@ public static class GameSetup
     {
         if (options.Level is int level)
         {
+            // Straight into a level skips the start-up screens that create the run-wide holders.
+            var holders = engine.CreateObject("RunHolders");
+            holders.AddComponent<SingltonClass>();
+            holders.AddComponent<AdsManager>();
             Choose(engine, level, options.SceneNumber ?? 1, options.Dino ?? 0);
             engine.Scenes.LoadNow(options.Scene ?? GameplayScene(options.SceneNumber ?? 1));
             return;

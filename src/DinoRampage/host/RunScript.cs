@@ -10,17 +10,19 @@ namespace DinoRampage;
 ///                { "frame": 6, "do": "attack" },
 ///                { "frame": 7, "do": "press", "button": "Pause" },
 ///                { "frame": 8, "do": "click", "path": "Canvas/Pause/Resume" },
-///                { "frame": 9, "do": "call", "path": "GamePlay", "component": "GamePlay", "method": "Show", "argument": 2 } ],
+///                { "frame": 9, "do": "call", "path": "GamePlay", "component": "GamePlay", "method": "Show", "argument": 2 },
+///                { "frame": 9, "do": "set", "path": "GamePlay", "component": "GamePlay", "member": "treesCount", "value": 1 } ],
 ///   "watch": [ { "label": "money", "class": "SingltonClass", "member": "Instance.data.score" },
 ///              { "label": "score", "path": "GamePlay", "component": "GamePlay", "member": "currentLevelScore" } ] }
 /// </code>
-/// Joystick axes ("axis") keep their value until set again; buttons are pressed for one frame.
+/// Joystick axes ("axis") keep their value until set again; buttons are pressed for one frame. "set" writes a
+/// public number or flag field of a component (true / false or a number), standing in for events a run cannot make.
 /// </summary>
 public sealed class RunScript
 {
     public static readonly RunScript Empty = new([], []);
 
-    private static readonly string[] Kinds = ["axis", "attack", "press", "click", "call", "choose"];
+    private static readonly string[] Kinds = ["axis", "attack", "press", "click", "call", "choose", "set"];
 
     public RunScript(IReadOnlyList<ScriptAction> actions, IReadOnlyList<WatchSpec> watches)
     {
@@ -116,6 +118,15 @@ public sealed class RunScript
                 Argument = a.TryGetProperty("argument", out _) ? NeedInt("argument") : null,
             },
             "choose" => new ScriptAction(frame, kind) { Level = NeedInt("level"), Scene = NeedInt("scene"), Dino = NeedInt("dino") },
+            "set" => new ScriptAction(frame, kind)
+            {
+                Path = Need("path"),
+                Component = Need("component"),
+                Member = Need("member"),
+                Value = a.TryGetProperty("value", out var sv) && sv.ValueKind is JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False
+                    ? (sv.ValueKind == JsonValueKind.Number ? sv.GetSingle() : sv.GetBoolean() ? 1f : 0f)
+                    : throw new CommandLineException($"{where}: 'set' needs a number, true or false 'value'"),
+            },
             _ => new ScriptAction(frame, kind),
         };
     }

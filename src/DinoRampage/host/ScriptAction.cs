@@ -9,6 +9,7 @@ public sealed record ScriptAction(int Frame, string Kind)
     public string? Path { get; init; }
     public string? Component { get; init; }
     public string? Method { get; init; }
+    public string? Member { get; init; }
     public int? Argument { get; init; }
     public int Level { get; init; }
     public int Scene { get; init; }

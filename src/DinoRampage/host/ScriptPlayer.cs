@@ -38,6 +38,26 @@ public sealed class ScriptPlayer
         return null;
     }
 
+    private string? SetField(ScriptAction a)
+    {
+        var owner = engine.Find(a.Path!)?.Components.FirstOrDefault(c => c.GetType().Name == a.Component);
+        var field = owner?.GetType().GetField(a.Member!);
+        if (owner == null || field == null)
+        {
+            return $"no field {a.Component}.{a.Member} at '{a.Path}'";
+        }
+        object? value = field.FieldType == typeof(int) && a.Value == MathF.Floor(a.Value) ? (int)a.Value
+            : field.FieldType == typeof(float) ? a.Value
+            : field.FieldType == typeof(bool) ? a.Value != 0f
+            : null;
+        if (value == null)
+        {
+            return $"{a.Component}.{a.Member} cannot be set to {a.Value}";
+        }
+        field.SetValue(owner, value);
+        return null;
+    }
+
     private string? Apply(ScriptAction a)
     {
         switch (a.Kind)
@@ -69,6 +89,8 @@ public sealed class ScriptPlayer
             case "choose":
                 GameSetup.Choose(engine, a.Level, a.Scene, a.Dino);
                 return null;
+            case "set":
+                return SetField(a);
             default:
                 return $"unknown action '{a.Kind}'";
         }

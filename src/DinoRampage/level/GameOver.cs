@@ -1,0 +1,144 @@
+using System.Globalization;
+using DinoRampage.Engine;
+
+namespace DinoRampage;
+
+/// <summary>
+/// The results screen: shows whether the level was completed or failed and its tallies, pays the level's points
+/// into the saved money, unlocks the next level of the sequence after a win and saves.
+/// </summary>
+public class GameOver : Behaviour
+{
+    /// <summary>The last level was completed; set in the gameplay scene, cleared by the evaluation.</summary>
+    public static bool leveldone;
+
+    /// <summary>The last level ran out of time; set in the gameplay scene, cleared by the evaluation.</summary>
+    public static bool levelfail;
+
+    public SceneObject? LevelcompleteDialouge;
+    public SceneObject? LevelfailedDialouge;
+    public SceneObject? loading;
+    public Text? humancount;
+    public Text? humantotal;
+    public Text? vehiclecount;
+    public Text? vehicletotal;
+    public Text? buildingcount;
+    public Text? buildingtotal;
+    public Text? treescount;
+    public Text? treestotal;
+    public Text? otherscount;
+    public Text? otherstotal;
+    public Text? levelreward;
+    public Text? totalscore;
+    public SceneObject? rateus;
+
+    protected override void Start()
+    {
+        var played = GamePlay.instance;
+        var choice = LevelSelection.instance;
+        var progress = SingltonClass.Instance;
+        if (played == null || choice == null || progress == null)
+        {
+            // Nothing to evaluate: reached without playing a level.
+            Engine.Log.Error("The results screen was opened without a level having been played.");
+            leveldone = false;
+            levelfail = false;
+            return;
+        }
+        int level = choice.currentLevel;
+        if (leveldone)
+        {
+            LevelComplete();
+            SetText(levelreward, VictimPoints.LevelReward(level));
+            leveldone = false;
+        }
+        if (levelfail)
+        {
+            LevelFailed();
+            levelfail = false;
+        }
+        int humans = played.civilianCount + played.policeCount;
+        SetText(humancount, humans);
+        SetText(humantotal, VictimPoints.Civilian * humans);
+        SetText(vehiclecount, played.vehiclesCount);
+        SetText(vehicletotal, VictimPoints.Vehicle * played.vehiclesCount);
+        SetText(buildingcount, played.buildingsCount);
+        SetText(buildingtotal, VictimPoints.Building * played.buildingsCount);
+        SetText(treescount, played.treesCount);
+        SetText(treestotal, VictimPoints.Tree * played.treesCount);
+        SetText(otherscount, played.others);
+        SetText(otherstotal, VictimPoints.StreetFurniture * played.others);
+        SetText(totalscore,
+            VictimPoints.Tree * played.treesCount
+            + VictimPoints.Building * played.buildingsCount
+            + VictimPoints.Vehicle * played.vehiclesCount
+            + VictimPoints.LevelReward(level)
+            + VictimPoints.StreetFurniture * played.others
+            + VictimPoints.Policeman * played.policeCount
+            + VictimPoints.Civilian * played.civilianCount);
+        progress.data.score += played.currentLevelScore;
+        SaveLoadManager.SaveData(progress.data);
+        AdsManager.instance?.ShowBanner();
+    }
+
+    /// <summary>Unlocks the next level when the newest unlocked one was won, and shows the complete dialog.</summary>
+    public void LevelComplete()
+    {
+        var choice = LevelSelection.instance;
+        var data = SingltonClass.Instance?.data;
+        if (choice != null && data != null)
+        {
+            int position = LevelSequence.Position(choice.currentLevel, choice.currentScene);
+            if (position >= data.levelsUnlocked)
+            {
+                data.levelsUnlocked++;
+            }
+        }
+        LevelcompleteDialouge?.SetActive(true);
+    }
+
+    public void LevelFailed()
+    {
+        LevelfailedDialouge?.SetActive(true);
+        AdsManager.instance?.ShowInterstitialAd();
+    }
+
+    public void NextLevel()
+    {
+        loading?.SetActive(true);
+        Engine.Scenes.Load("LevelSelection");
+    }
+
+    public void Restart()
+    {
+        Time.TimeScale = 1f;
+        loading?.SetActive(true);
+        switch (LevelSelection.instance?.currentScene)
+        {
+            case 1:
+                Engine.Scenes.Load("GamePlay1");
+                break;
+            case 2:
+                Engine.Scenes.Load("GamePlay2");
+                break;
+            case 3:
+                AdsManager.instance?.ShowInterstitialAd();
+                break;
+        }
+    }
+
+    public void mainmenu()
+    {
+        Time.TimeScale = 1f;
+        loading?.SetActive(true);
+        Engine.Scenes.Load("MainMenu");
+    }
+
+    private static void SetText(Text? label, int value)
+    {
+        if (label != null)
+        {
+            label.text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using DinoRampage.Engine;
+using DinoRampage.Tests.Support;
+
+namespace DinoRampage.Tests.Engine.Input;
+
+public sealed class DesktopSettingsTests : IDisposable
+{
+    private readonly TestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private string SettingsFile => DesktopSettings.PathIn(world.DataFolder);
+
+    [Fact]
+    public void SavedSettingsReadBackWithEveryBinding()
+    {
+        var s = new DesktopSettings { WindowWidth = 1600, WindowHeight = 900, Fullscreen = true, MasterVolume = 0.25f, PauseOnFocusLoss = false, MouseSensitivity = 0.3f };
+        s.Bindings.Set(InputAction.Attack, InputBinding.Of(Key.F), InputBinding.Of(PointerButton.Middle), InputBinding.Of(PadButton.FaceLeft));
+        s.Bindings.Set(InputAction.Pause);
+        s.Save(world.DataFolder);
+
+        var back = DesktopSettings.Load(world.DataFolder, world.Engine.Log);
+        Assert.Equal((1600, 900, true, 0.25f, false, 0.3f), (back.WindowWidth, back.WindowHeight, back.Fullscreen, back.MasterVolume, back.PauseOnFocusLoss, back.MouseSensitivity));
+        foreach (var action in Enum.GetValues<InputAction>())
+        {
+            Assert.Equal(s.Bindings[action], back.Bindings[action]);
+        }
+        Assert.Empty(back.Bindings[InputAction.Pause]);
+        Assert.Empty(world.Engine.Log.Entries);
+        Assert.Empty(Directory.GetFiles(world.DataFolder, "*.tmp"));
+    }
+
+    [Fact]
+    public void MissingEntriesKeepTheirDefaults()
+    {
+        File.WriteAllText(SettingsFile, """{ "windowWidth": 800, "bindings": { "MoveForward": ["I"] } }""");
+        var s = DesktopSettings.Load(world.DataFolder, world.Engine.Log);
+        Assert.Equal((800, 720, true), (s.WindowWidth, s.WindowHeight, s.PauseOnFocusLoss));
+        Assert.Equal([InputBinding.Of(Key.I)], s.Bindings[InputAction.MoveForward]);
+        Assert.Equal(new InputBindings()[InputAction.Attack], s.Bindings[InputAction.Attack]);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("""{ "windowWidth": 10 }""")]
+    [InlineData("""{ "masterVolume": 3 }""")]
+    [InlineData("""{ "fullscreen": "yes" }""")]
+    [InlineData("""{ "volume": 1 }""")]
+    [InlineData("""{ "bindings": { "Jump": ["Space"] } }""")]
+    [InlineData("""{ "bindings": { "Attack": ["Spacebar"] } }""")]
+    [InlineData("""{ "bindings": { "Attack": ["32"] } }""")]
+    [InlineData("""{ "bindings": { "Attack": "Space" } }""")]
+    public void ABrokenFileFallsBackToTheDefaultsWithOneLogLineAndIsLeftAlone(string text)
+    {
+        File.WriteAllText(SettingsFile, text);
+        var s = DesktopSettings.Load(world.DataFolder, world.Engine.Log);
+        Assert.Equal((1280, 720, 1f), (s.WindowWidth, s.WindowHeight, s.MasterVolume));
+        Assert.Equal(new InputBindings()[InputAction.Attack], s.Bindings[InputAction.Attack]);
+        var line = Assert.Single(world.Engine.Log.Entries);
+        Assert.Contains("using the default settings", line.Message);
+        Assert.Equal(text, File.ReadAllText(SettingsFile));
+
+        s.Save(world.DataFolder);
+        Assert.Equal(text, File.ReadAllText(SettingsFile + ".broken"));
+        Assert.Equal(1280, DesktopSettings.Load(world.DataFolder, world.Engine.Log).WindowWidth);
+    }
+}

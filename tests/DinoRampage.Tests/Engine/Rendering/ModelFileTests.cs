@@ -1,0 +1,99 @@
+using System.Numerics;
+using DinoRampage.Engine;
+
+namespace DinoRampage.Tests.Engine.Rendering;
+
+public sealed class ModelFileTests
+{
+    private const string Arm = """
+        { "parts": [
+          { "name": "body", "shape": "box", "size": [2, 1, 1], "position": [0, 1, 0], "color": "#FF0000" },
+          { "name": "arm", "parent": "body", "shape": "cylinder", "size": [0.5, 2, 0.5], "position": [1, 0, 0], "rotation": [0, 0, -90], "center": [0, 1, 0] }
+        ] }
+        """;
+
+    [Fact]
+    public void PartsKeepTheirHierarchyAndTheShapeSitsAtItsCentreInThePartsFrame()
+    {
+        var model = ModelFileReader.Read("arm.model.json", "Arm", Arm);
+
+        Assert.Equal(["body", "arm"], model.Parts.Select(p => p.Name));
+        Assert.Equal(0, model.Parts[1].Parent);
+        Assert.Equal(PrimitiveShape.Cylinder, model.Parts[1].Shape);
+        Assert.Equal(Rgba.White, model.Parts[1].Color);
+        Assert.Equal(1, model.PartIndex("arm"));
+        Assert.Equal(-1, model.PartIndex("leg"));
+
+        var frames = new Matrix4x4[2];
+        model.ComputePartFrames(frames, Matrix4x4.Identity, null, null);
+        // The arm's joint is at (1, 1, 0); turned -90 degrees about z its y axis points along +x, so its middle is one further out.
+        var armMiddle = Vector3.Transform(Vector3.Zero, model.ShapeMatrix(1, frames[1]));
+        Assert.Equal(2f, armMiddle.X, 4);
+        Assert.Equal(1f, armMiddle.Y, 4);
+        // Bounds hold the body (x from -1) and the arm's far end (x 3).
+        Assert.Equal(-1f, model.BoundsMin.X, 3);
+        Assert.Equal(3f, model.BoundsMax.X, 3);
+    }
+
+    [Theory]
+    [InlineData("not json", null, "not valid JSON")]
+    [InlineData("""{ "parts": [] }""", null, "at least one part")]
+    [InlineData("""{ "parts": [ { "name": "a", "shape": "pyramid" } ] }""", "a", "'pyramid' is not box")]
+    [InlineData("""{ "parts": [ { "name": "a", "shape": "box", "size": [1, 0, 1] } ] }""", "a", "above 0")]
+    [InlineData("""{ "parts": [ { "name": "a", "shape": "box", "parent": "b" }, { "name": "b", "shape": "box" } ] }""", "a", "not a part listed before")]
+    [InlineData("""{ "parts": [ { "name": "a", "shape": "box" }, { "name": "a", "shape": "box" } ] }""", "a", "used twice")]
+    [InlineData("""{ "parts": [ { "name": "a", "shape": "box", "colour": "#FFFFFF" } ] }""", "a", "unknown key")]
+    [InlineData("""{ "parts": [ { "name": "a", "shape": "box", "color": "red" } ] }""", "a", "must be a colour")]
+    [InlineData("""{ "parts": [ { "name": "a", "shape": "box", "position": [1, 2] } ] }""", "a", "three numbers")]
+    public void BrokenFilesAreRefusedNamingThePart(string text, string? part, string problem)
+    {
+        var e = Assert.Throws<ModelFileException>(() => ModelFileReader.Read("bad.model.json", "Bad", text));
+        Assert.Contains("bad.model.json", e.Message);
+        Assert.Contains(problem, e.Message);
+        if (part != null)
+        {
+            Assert.Contains($"part '{part}'", e.Message);
+        }
+    }
+
+    [Fact]
+    public void EveryModelOfTheGameReads()
+    {
+        var folder = Path.Combine(Support.TestWorld.RepoContent, "models");
+        var files = Directory.GetFiles(folder, "*.model.json");
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var name = Path.GetFileName(file)[..^".model.json".Length];
+            var model = ModelFileReader.Read(file, name, File.ReadAllText(file));
+            Assert.True(model.BoundsMax.Y > model.BoundsMin.Y, name);
+        }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Box)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Cone)]
+    public void PrimitivesFaceOutwardWithCounterClockwiseTrianglesInsideTheUnitCube(PrimitiveShape shape)
+    {
+        var mesh = PrimitiveGeometry.Get(shape);
+        Assert.True(mesh.Indices.Length % 3 == 0 && mesh.Indices.Length > 0);
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (mesh.Positions[mesh.Indices[i]], mesh.Positions[mesh.Indices[i + 1]], mesh.Positions[mesh.Indices[i + 2]]);
+            var face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() < 1e-10f)
+            {
+                continue;
+            }
+            var n = mesh.Normals[mesh.Indices[i]];
+            Assert.True(Vector3.Dot(face, n) > 0, $"{shape} triangle {i / 3} winds against its normal");
+            Assert.True(Vector3.Dot((a + b + c) / 3, n) > 0, $"{shape} triangle {i / 3} faces inward");
+        }
+        foreach (var p in mesh.Positions)
+        {
+            Assert.True(MathF.Abs(p.X) <= 0.5001f && MathF.Abs(p.Y) <= 0.5001f && MathF.Abs(p.Z) <= 0.5001f);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using DinoRampage.Engine;
+
+namespace DinoRampage.Tests.Engine.Rendering;
+
+/// <summary>Keeps what renderers emit, with each primitive's centre in world space.</summary>
+public sealed class ShapeRecorder : IShapeSink
+{
+    public List<(PrimitiveShape Shape, Matrix4x4 World, Rgba Color)> Shapes { get; } = new();
+
+    public void Add(PrimitiveShape shape, in Matrix4x4 world, Rgba color) => Shapes.Add((shape, world, color));
+
+    public Vector3 Center(int i) => Vector3.Transform(Vector3.Zero, Shapes[i].World);
+}

@@ -1,0 +1,13 @@
+namespace DinoRampage.LevelBuilder;
+
+public enum BlockKind
+{
+    Towers,
+    Mixed,
+    Shops,
+    Park,
+    Pond,
+    Plaza,
+    Warehouses,
+    Containers,
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace DinoRampage.LevelBuilder;
+
+/// <summary>The pieces a district is assembled from, tagged the way the rampage rules expect.</summary>
+public static class CityKit
+{
+    public const float BlockPitch = 48f;
+    public const float RoadWidth = 12f;
+    public const float BlockSize = BlockPitch - RoadWidth;
+    public const float PavementWidth = 3f;
+    public const float PavementHeight = 0.25f;
+
+    public const string Asphalt = "#3E4148";
+    public const string Pavement = "#C9C6C0";
+    public const string Grass = "#7CC26B";
+    public const string Concrete = "#B4B0A8";
+    public const string Water = "#3FA7D6";
+    public const string LaneYellow = "#F2C94C";
+
+    /// <summary>A flat coloured box, walkable ground unless it says otherwise.</summary>
+    public static SceneNode Slab(string name, Vector3 center, Vector3 size, string color, string tag = "ground") =>
+        new SceneNode(name).Tagged(tag).At(center).With("BoxRenderer", ("size", size), ("color", color));
+
+    public static SceneNode Model(string name, string model, Vector3 position, float yaw = 0f, string? tint = null) =>
+        new SceneNode(name).At(position, yaw != 0f ? new Vector3(0, yaw, 0) : null)
+            .With("ModelRenderer", tint != null ? [("model", model), ("tint", tint), ("isStatic", true)] : [("model", model), ("isStatic", true)]);
+
+    /// <summary>A tree: fellable, and on the minimap only in levels that ask for trees.</summary>
+    public static SceneNode Tree(string name, Vector3 position, bool pine, float yaw) =>
+        Model(name, pine ? CityModels.Pine : CityModels.Tree, position, yaw).Tagged("trees")
+            .With("TreesCount")
+            .WithDisabled("MinimapMarker", ("kind", "tree"));
+
+    /// <summary>Street furniture: lamps, benches, hydrants and bins get knocked about.</summary>
+    public static SceneNode Furniture(string name, string model, Vector3 position, float yaw = 0f) =>
+        Model(name, model, position, yaw).Tagged("others");
+
+    public static SceneNode Building(string name, Vector3 position, float width, float depth, int height, string tint, float yaw = 0f) =>
+        Model(name, CityModels.Building(height), position, yaw, tint).Tagged("building").Scaled(new Vector3(width, 1f, depth));
+
+    public static SceneNode Marker(string name, Vector3 position, float yaw = 0f) => new SceneNode(name).At(position.X, position.Y, position.Z, yaw);
+}

@@ -1,0 +1,16 @@
+namespace DinoRampage.LevelBuilder;
+
+/// <summary>Every file the builder owns, by its path below the content folder, so a test can check they are current.</summary>
+public static class ContentFiles
+{
+    public static IEnumerable<(string RelativePath, string Text)> All()
+    {
+        yield return (Path.Combine("scenes", "GamePlay1.scene.json"), SceneFileWriter.Write(GameplayScene.Build(1, Downtown.Build())));
+        yield return (Path.Combine("scenes", "GamePlay2.scene.json"), SceneFileWriter.Write(GameplayScene.Build(2, HarbourPark.Build())));
+        yield return (Path.Combine("scenes", "GameOver.scene.json"), SceneFileWriter.Write(ResultsScene.Build()));
+        foreach (var model in CityModels.All())
+        {
+            yield return (Path.Combine("models", model.Name + ".model.json"), model.Write());
+        }
+    }
+}

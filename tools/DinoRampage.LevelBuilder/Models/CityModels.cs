@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace DinoRampage.LevelBuilder;
+
+/// <summary>
+/// The low-poly models of the city's scenery and the placeholder dinosaurs. Buildings stand on a 1 × 1
+/// footprint (scaled per building) and are white where the instance's tint should show.
+/// </summary>
+public static class CityModels
+{
+    public const string Tree = "city-tree";
+    public const string Pine = "city-pine";
+    public const string Lamp = "city-lamp";
+    public const string Bench = "city-bench";
+    public const string Hydrant = "city-hydrant";
+    public const string Bin = "city-bin";
+    public const string Fountain = "city-fountain";
+    public const string Warehouse = "city-warehouse";
+    public const string Container = "city-container";
+    public const string Crane = "city-crane";
+    public const string Boat = "city-boat";
+
+    /// <summary>Building heights with a model each, so floors keep their height.</summary>
+    public static readonly int[] BuildingHeights = [8, 14, 22, 34, 48];
+
+    public static string Building(int height) => "city-building-" + height;
+
+    /// <summary>Stand-ins for the shop's four dinosaurs until their own models exist.</summary>
+    public static readonly string[] Dinosaurs = ["dino-placeholder-0", "dino-placeholder-1", "dino-placeholder-2", "dino-placeholder-3"];
+
+    public static IEnumerable<ModelSpec> All()
+    {
+        yield return new ModelSpec(Tree)
+            .Part("trunk", "cylinder", V(0.5f, 2.6f, 0.5f), V(0, 1.3f, 0), "#8B5A2B")
+            .Part("crown", "sphere", V(3.2f, 2.8f, 3.2f), V(0, 3.7f, 0), "#4CAF50")
+            .Part("crownTop", "sphere", V(2.1f, 2f, 2.1f), V(0.5f, 4.8f, 0.3f), "#66BB6A");
+        yield return new ModelSpec(Pine)
+            .Part("trunk", "cylinder", V(0.45f, 1.8f, 0.45f), V(0, 0.9f, 0), "#7B4A24")
+            .Part("lower", "cone", V(3f, 3.2f, 3f), V(0, 3.1f, 0), "#2E7D32")
+            .Part("upper", "cone", V(2.1f, 2.6f, 2.1f), V(0, 4.8f, 0), "#388E3C");
+        yield return new ModelSpec(Lamp)
+            .Part("pole", "cylinder", V(0.22f, 5.2f, 0.22f), V(0, 2.6f, 0), "#455A64")
+            .Part("arm", "box", V(0.15f, 0.15f, 1.4f), V(0, 5.1f, 0.6f), "#455A64")
+            .Part("light", "box", V(0.5f, 0.25f, 0.7f), V(0, 5f, 1.25f), "#FFF59D");
+        yield return new ModelSpec(Bench)
+            .Part("seat", "box", V(2.2f, 0.15f, 0.7f), V(0, 0.55f, 0), "#A1887F")
+            .Part("back", "box", V(2.2f, 0.6f, 0.12f), V(0, 0.95f, -0.3f), "#A1887F")
+            .Part("legL", "box", V(0.12f, 0.5f, 0.6f), V(-0.9f, 0.25f, 0), "#5D4037")
+            .Part("legR", "box", V(0.12f, 0.5f, 0.6f), V(0.9f, 0.25f, 0), "#5D4037");
+        yield return new ModelSpec(Hydrant)
+            .Part("body", "cylinder", V(0.45f, 0.8f, 0.45f), V(0, 0.4f, 0), "#E53935")
+            .Part("cap", "sphere", V(0.45f, 0.35f, 0.45f), V(0, 0.85f, 0), "#E53935")
+            .Part("nozzle", "cylinder", V(0.2f, 0.65f, 0.2f), V(0, 0.5f, 0), "#B71C1C", rotation: V(0, 0, 90));
+        yield return new ModelSpec(Bin)
+            .Part("can", "cylinder", V(0.7f, 1f, 0.7f), V(0, 0.5f, 0), "#43A047")
+            .Part("lid", "cylinder", V(0.8f, 0.12f, 0.8f), V(0, 1.05f, 0), "#2E7D32");
+        yield return new ModelSpec(Fountain)
+            .Part("basin", "cylinder", V(8f, 0.8f, 8f), V(0, 0.4f, 0), "#B0BEC5")
+            .Part("water", "cylinder", V(7.2f, 0.1f, 7.2f), V(0, 0.78f, 0), "#4FC3F7")
+            .Part("column", "cylinder", V(1f, 2.5f, 1f), V(0, 1.6f, 0), "#CFD8DC")
+            .Part("bowl", "cylinder", V(3f, 0.4f, 3f), V(0, 2.9f, 0), "#B0BEC5")
+            .Part("spout", "sphere", V(0.9f, 1.2f, 0.9f), V(0, 3.5f, 0), "#81D4FA");
+        yield return new ModelSpec(Warehouse)
+            .Part("body", "box", V(1f, 1f, 1f), V(0, 0.5f, 0), "#FFFFFF")
+            .Part("roof", "box", V(1.04f, 0.06f, 1.06f), V(0, 1.03f, 0), "#78909C")
+            .Part("door", "box", V(0.3f, 0.55f, 0.02f), V(0, 0.275f, 0.505f), "#5D4037")
+            .Part("sign", "box", V(0.5f, 0.12f, 0.02f), V(0, 0.8f, 0.505f), "#FFCA28");
+        yield return new ModelSpec(Container)
+            .Part("box", "box", V(6f, 2.6f, 2.4f), V(0, 1.3f, 0), "#FFFFFF")
+            .Part("ridgeA", "box", V(6.04f, 0.12f, 2.44f), V(0, 0.9f, 0), "#BDBDBD")
+            .Part("ridgeB", "box", V(6.04f, 0.12f, 2.44f), V(0, 1.8f, 0), "#BDBDBD")
+            .Part("doors", "box", V(0.04f, 2.4f, 2.2f), V(3.01f, 1.3f, 0), "#9E9E9E");
+        yield return CraneModel();
+        yield return new ModelSpec(Boat)
+            .Part("hull", "box", V(5f, 2f, 16f), V(0, 0.4f, 0), "#263238")
+            .Part("deck", "box", V(4.6f, 0.2f, 15f), V(0, 1.45f, 0), "#D7CCC8")
+            .Part("bow", "cone", V(5f, 4f, 2f), V(0, 0.4f, 9.2f), "#263238", rotation: V(90, 0, 0))
+            .Part("cabin", "box", V(3.6f, 3f, 4.5f), V(0, 3f, -4f), "#FAFAFA")
+            .Part("bridge", "box", V(3.8f, 1f, 2.5f), V(0, 5f, -4f), "#4FC3F7")
+            .Part("funnel", "cylinder", V(1.1f, 2.4f, 1.1f), V(0, 6.4f, -5.5f), "#E53935");
+        foreach (int h in BuildingHeights)
+        {
+            yield return BuildingModel(h);
+        }
+        yield return Rex();
+        yield return Raptor();
+        yield return Horned();
+        yield return Sailback();
+    }
+
+    private static ModelSpec BuildingModel(int height)
+    {
+        var m = new ModelSpec(Building(height))
+            .Part("body", "box", V(1f, height, 1f), V(0, height * 0.5f, 0), "#FFFFFF");
+        // A band of windows on every floor above the ground floor, which is one tall shop front.
+        int floor = 0;
+        for (float y = 4.2f; y + 1.6f < height - 0.8f; y += 3.2f)
+        {
+            m.Part("windows" + floor++, "box", V(1.015f, 1.5f, 1.015f), V(0, y + 0.75f, 0), "#8FB4D9");
+        }
+        return m
+            .Part("shopfront", "box", V(1.012f, 2.2f, 1.012f), V(0, 1.5f, 0), "#5C7A99")
+            .Part("parapet", "box", V(1.04f, 0.6f, 1.04f), V(0, height + 0.3f, 0), "#B0B0B0")
+            .Part("plant", "box", V(0.22f, 1.4f, 0.3f), V(0.22f, height + 0.9f, -0.15f), "#CFCFCF");
+    }
+
+    private static ModelSpec CraneModel()
+    {
+        var m = new ModelSpec(Crane);
+        foreach (var (x, z) in new[] { (-3f, -3f), (3f, -3f), (-3f, 3f), (3f, 3f) })
+        {
+            m.Part($"leg{(x < 0 ? "L" : "R")}{(z < 0 ? "B" : "F")}", "box", V(0.8f, 14f, 0.8f), V(x, 7f, z), "#FFB300");
+        }
+        return m
+            .Part("deck", "box", V(7.6f, 1.2f, 7.6f), V(0, 14.6f, 0), "#FFA000")
+            .Part("cab", "box", V(2.5f, 2.2f, 3f), V(0, 16.3f, -1.5f), "#FAFAFA")
+            .Part("boom", "box", V(1.2f, 1.2f, 26f), V(0, 16.8f, 9f), "#FFB300")
+            .Part("cable", "cylinder", V(0.12f, 9f, 0.12f), V(0, 11.7f, 18f), "#37474F")
+            .Part("hook", "box", V(1.6f, 0.6f, 1.6f), V(0, 7f, 18f), "#37474F");
+    }
+
+    // Bipeds face +z and stand on y = 0; the jaw hangs under the head so a bite can open it.
+    private static ModelSpec Rex() => Biped(Dinosaurs[0], 1f, "#5DBB63", "#3E8E47", "#F1E3B0")
+        .Part("armL", "box", V(0.25f, 0.25f, 0.9f), V(-0.75f, 3.1f, 1.7f), "#3E8E47", rotation: V(30, 0, 0))
+        .Part("armR", "box", V(0.25f, 0.25f, 0.9f), V(0.75f, 3.1f, 1.7f), "#3E8E47", rotation: V(30, 0, 0));
+
+    private static ModelSpec Raptor() => Biped(Dinosaurs[1], 0.8f, "#F39C3D", "#C46F1C", "#FFF3D6")
+        .Part("stripe", "box", V(1.35f, 0.2f, 1.2f), V(0, 3.2f * 0.8f + 0.78f, 0), "#8D4A0F")
+        .Part("claws", "box", V(0.9f, 0.3f, 0.3f), V(0, 0.15f, 1.1f), "#FFF3D6");
+
+    private static ModelSpec Sailback() => Biped(Dinosaurs[3], 1.1f, "#8E6CCF", "#6244A3", "#E6DDF7")
+        .Part("sail", "cone", V(0.2f, 2.6f, 3.2f), V(0, 5.7f, -0.2f), "#E8577A");
+
+    private static ModelSpec Biped(string name, float s, string skin, string dark, string belly) => new ModelSpec(name)
+        .Part("body", "box", V(1.6f, 1.8f, 3.2f) * s, V(0, 3.2f, 0) * s, skin)
+        .Part("belly", "box", V(1.3f, 1f, 2.6f) * s, V(0, 2.55f, 0.15f) * s, belly)
+        .Part("neck", "box", V(1.1f, 1.4f, 1.1f) * s, V(0, 4.1f, 1.5f) * s, skin, rotation: V(25, 0, 0))
+        .Part("head", "box", V(1.3f, 1.1f, 2f) * s, V(0, 4.9f, 2.4f) * s, skin)
+        .Part("jaw", "box", V(1.1f, 0.35f, 1.7f) * s, V(0, -0.7f, 0.1f) * s, belly, parent: "head")
+        .Part("eyeL", "sphere", V(0.3f, 0.3f, 0.3f) * s, V(-0.62f, 0.25f, 0.4f) * s, "#111111", parent: "head")
+        .Part("eyeR", "sphere", V(0.3f, 0.3f, 0.3f) * s, V(0.62f, 0.25f, 0.4f) * s, "#111111", parent: "head")
+        .Part("tail", "cone", V(1.3f, 3.6f, 1.3f) * s, V(0, 3.1f, -3.2f) * s, skin, rotation: V(-100, 0, 0))
+        .Part("legL", "cylinder", V(0.75f, 2.4f, 0.75f) * s, V(-0.65f, 1.2f, -0.2f) * s, dark)
+        .Part("legR", "cylinder", V(0.75f, 2.4f, 0.75f) * s, V(0.65f, 1.2f, -0.2f) * s, dark);
+
+    private static ModelSpec Horned()
+    {
+        const string skin = "#4A90D9";
+        const string dark = "#2F6DB0";
+        var m = new ModelSpec(Dinosaurs[2])
+            .Part("body", "box", V(2.2f, 1.8f, 3.6f), V(0, 2.2f, 0), skin)
+            .Part("head", "box", V(1.5f, 1.3f, 1.8f), V(0, 2.4f, 2.5f), skin)
+            .Part("jaw", "box", V(1.2f, 0.35f, 1.3f), V(0, -0.75f, 0.3f), "#D6E6F7", parent: "head")
+            .Part("frill", "box", V(2.8f, 2.2f, 0.3f), V(0, 3.1f, 1.6f), "#F5C242", rotation: V(-20, 0, 0))
+            .Part("hornL", "cone", V(0.3f, 1.4f, 0.3f), V(-0.45f, 0.9f, 0.4f), "#FFF8E1", parent: "head", rotation: V(60, 0, 0))
+            .Part("hornR", "cone", V(0.3f, 1.4f, 0.3f), V(0.45f, 0.9f, 0.4f), "#FFF8E1", parent: "head", rotation: V(60, 0, 0))
+            .Part("hornNose", "cone", V(0.28f, 0.8f, 0.28f), V(0, 0.3f, 1f), "#FFF8E1", parent: "head", rotation: V(50, 0, 0))
+            .Part("tail", "cone", V(1.1f, 2.6f, 1.1f), V(0, 2f, -2.9f), skin, rotation: V(-95, 0, 0));
+        foreach (var (x, z, leg) in new[] { (-0.8f, 1.2f, "legFL"), (0.8f, 1.2f, "legFR"), (-0.8f, -1.2f, "legBL"), (0.8f, -1.2f, "legBR") })
+        {
+            m.Part(leg, "cylinder", V(0.7f, 1.4f, 0.7f), V(x, 0.7f, z), dark);
+        }
+        return m;
+    }
+
+    private static Vector3 V(float x, float y, float z) => new(x, y, z);
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using System.Text;
+
+namespace DinoRampage.LevelBuilder;
+
+/// <summary>A low-poly model being built from primitives, written as content/models/NAME.model.json.</summary>
+public sealed class ModelSpec
+{
+    private readonly List<JsonFields> parts = new();
+
+    public ModelSpec(string name) => Name = name;
+
+    public string Name { get; }
+
+    /// <summary>Adds a part; shapes are box, cylinder, sphere and cone, round ones standing along y.</summary>
+    public ModelSpec Part(string name, string shape, Vector3 size, Vector3 position, string color, string? parent = null, Vector3? rotation = null, Vector3? center = null)
+    {
+        var p = JsonFields.Of(("name", name));
+        if (parent != null) p.Set("parent", parent);
+        p.Set("shape", shape).Set("size", size);
+        if (center is { } c) p.Set("center", c);
+        p.Set("position", position);
+        if (rotation is { } r) p.Set("rotation", r);
+        p.Set("color", color);
+        parts.Add(p);
+        return this;
+    }
+
+    public string Write()
+    {
+        var sb = new StringBuilder("{\n  \"parts\": [\n");
+        for (int i = 0; i < parts.Count; i++)
+        {
+            sb.Append("    ");
+            JsonText.Object(sb, parts[i]);
+            sb.Append(i < parts.Count - 1 ? ",\n" : "\n");
+        }
+        return sb.Append("  ]\n}\n").ToString();
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace DinoRampage.LevelBuilder;
+
+/// <summary>Assembles a gameplay scene: light, city, the four dinosaurs, start and spawn points, the intro, the controller and the UI.</summary>
+public static class GameplayScene
+{
+    public static readonly string[] DinoNames = ["Rex", "Raptor", "Horned", "Sailback"];
+
+    /// <summary>Degrees per second of the victory orbit.</summary>
+    public const int OrbitSpeed = 36;
+
+    public static IReadOnlyList<SceneNode> Build(int scene, DistrictPlan plan)
+    {
+        var levels = LevelTable.ForScene(scene);
+        var starts = new SceneNode("Starts").Add(plan.Starts.Select((s, i) => CityKit.Marker($"Level{i + 1:00}", s.Position, s.Yaw).WithId(StartId(i))));
+        var spawns = new SceneNode("Spawns")
+            .Add(plan.CivilianSpawns.Select((p, i) => CityKit.Marker($"Civilian{i}", p).WithId($"spawn.civilian{i}")))
+            .Add(plan.PoliceSpawns.Select((p, i) => CityKit.Marker($"Police{i}", p).WithId($"spawn.police{i}")));
+        var roots = new List<SceneNode>
+        {
+            new SceneNode("Lighting").With("SceneLighting", true, plan.Lighting),
+            plan.City,
+            Dinosaurs(),
+            Sounds(),
+            starts,
+            spawns,
+            Intro(plan),
+            new SceneNode("Timeline").WithId(GameplayHud.Timeline).With("Timelinecontroller",
+                ("Timelines", new[] { "intro" }),
+                ("Timelinecamera", "intro.camera"),
+                ("Player", GameplayHud.Status),
+                ("Controls", GameplayHud.Controls),
+                ("Timelinefolder", "intro"),
+                ("Testing", false),
+                ("LevelNo", 1),
+                ("skipbutton", GameplayHud.Skip)),
+            Controller(levels, plan),
+        };
+        roots.AddRange(GameplayHud.Build(DinoNames, levels.Select(l => l.Story).ToArray()));
+        return roots;
+    }
+
+    private static string StartId(int index) => $"start{index + 1}";
+
+    /// <summary>Camera distance and look height per dinosaur, for their sizes.</summary>
+    private static readonly (float Distance, float Height, float Look)[] Views = [(15f, 7.5f, 3.5f), (12f, 6f, 2.6f), (14f, 6.5f, 2.6f), (16f, 8f, 4f)];
+
+    // The follow camera swings behind its pivot's heading, so turning the pivot during the victory orbit circles the camera round the dinosaur.
+    private static SceneNode Dinosaurs()
+    {
+        var holder = new SceneNode("Dinosaurs");
+        for (int i = 0; i < DinoNames.Length; i++)
+        {
+            string id = "dino" + i;
+            var (distance, height, look) = Views[i];
+            holder.Add(new SceneNode(DinoNames[i]).WithId(id).Tagged("Player").Hidden()
+                .With("ModelRenderer", ("model", CityModels.Dinosaurs[i]))
+                .Add(
+                    new SceneNode("CameraPivot").WithId(id + ".pivot").WithDisabled("RotateAroundDino", ("target", id), ("speed", OrbitSpeed)),
+                    new SceneNode("CameraRig").At(new Vector3(0, height, -distance))
+                        .With("CameraView", ("fieldOfView", 60f))
+                        .With("FollowCamera", ("target", id + ".pivot"), ("distance", distance), ("height", height), ("lookHeight", look))
+                        .With("AudioListener")));
+        }
+        return holder;
+    }
+
+    /// <summary>The level controller's sounds, and the city's music that plays under everything.</summary>
+    private static SceneNode Sounds()
+    {
+        (string Name, string Clip, float Volume)[] sounds =
+        [
+            ("CarExplosion", "explosion", 1f), ("Tree", "wood_crack", 0.9f), ("Iron", "metal_clang", 0.8f), ("WoodenHit", "wood_hit", 0.8f),
+            ("Crack", "building_crack", 1f), ("Destroy", "building_collapse", 1f), ("PoliceSiren", "siren", 0.7f), ("ManEating", "crunch", 1f),
+            ("DinoStep", "footstep", 0.6f),
+        ];
+        return new SceneNode("Sounds")
+            .Add(sounds.Select(s => new SceneNode(s.Name).WithId("sound." + s.Name).With("AudioSource", ("clip", s.Clip), ("volume", s.Volume))))
+            .Add(new SceneNode("Music").With("AudioSource", ("clip", "music_loop"), ("volume", 0.35f), ("loop", true), ("playOnAwake", true)));
+    }
+
+    /// <summary>The fly-over: a camera that outranks the dinosaur's while it is shown, gliding over the district on real time.</summary>
+    private static SceneNode Intro(DistrictPlan plan)
+    {
+        var path = new SceneNode("Path").Add(plan.FlightPath.Select((p, i) => CityKit.Marker($"P{i}", p).WithId($"intro.p{i}")));
+        return new SceneNode("Intro").WithId("intro").Add(
+            path,
+            CityKit.Marker("Focus", plan.FlightFocus).WithId("intro.focus"),
+            new SceneNode("IntroCamera").WithId("intro.camera").At(plan.FlightPath[0])
+                .With("CameraView", ("depth", 10), ("fieldOfView", 55f))
+                .With("IntroFlyover",
+                    ("waypoints", plan.FlightPath.Select((_, i) => $"intro.p{i}").ToArray()),
+                    ("legSeconds", 2.4f),
+                    ("focus", "intro.focus"),
+                    ("onEnd", new[] { Ui.Call(GameplayHud.Timeline, "Timelinecontroller", "Timelineoff") })));
+    }
+
+    private static SceneNode Controller(IReadOnlyList<(LevelTable.Row Row, string Story)> levels, DistrictPlan plan)
+    {
+        var rows = levels.Select((l, i) => JsonFields.Of(
+            ("Time", l.Row.Time), ("Position", StartId(i)),
+            ("targetTree", l.Row.Trees), ("targetpolice", l.Row.Police), ("targetcivilian", l.Row.Civilians),
+            ("targetbuilding", l.Row.Buildings), ("targetvehicles", l.Row.Vehicles))).ToArray();
+        var icons = GameplayHud.Icons;
+        return new SceneNode("GamePlay").WithId(GameplayHud.Controller).With("GamePlay",
+            ("level", rows),
+            ("Player", Enumerable.Range(0, DinoNames.Length).Select(i => "dino" + i).ToArray()),
+            ("civlianspositions", plan.CivilianSpawns.Select((_, i) => $"spawn.civilian{i}").ToArray()),
+            ("policeposition", plan.PoliceSpawns.Select((_, i) => $"spawn.police{i}").ToArray()),
+            ("healthbars", Enumerable.Range(0, DinoNames.Length).Select(GameplayHud.Health).ToArray()),
+            ("PauseDialouge", GameplayHud.Pause),
+            ("targetAchieved", GameplayHud.TargetAchieved),
+            ("overLayPanel", GameplayHud.Overlay),
+            ("loading", GameplayHud.Loading),
+            ("leftimage", GameplayHud.LeftArrow),
+            ("rightimage", GameplayHud.RightArrow),
+            ("scorebar", GameplayHud.ProgressFill),
+            ("gotScorePopUp", GameplayHud.Popup),
+            ("bar", GameplayHud.Progress),
+            ("treePng", icons[0].Id),
+            ("policePng", icons[1].Id),
+            ("civilianPng", icons[2].Id),
+            ("buildingPng", icons[3].Id),
+            ("vehiclePng", icons[4].Id),
+            ("totalScoreText", GameplayHud.Score),
+            ("timeText", GameplayHud.Time),
+            ("currentLevelTargetText", GameplayHud.Mission),
+            ("carexplosionsound", "sound.CarExplosion"),
+            ("treesound", "sound.Tree"),
+            ("ironsound", "sound.Iron"),
+            ("woodenhit", "sound.WoodenHit"),
+            ("cracksound", "sound.Crack"),
+            ("destroysound", "sound.Destroy"),
+            ("policeSirenSound", "sound.PoliceSiren"),
+            ("manEatingSound", "sound.ManEating"),
+            ("dinoStep", "sound.DinoStep"));
+    }
+}
