@@ -17,7 +17,7 @@ public sealed class FollowModelPartTests : IDisposable
         dino.Placement.Position = new Vector3(5, 0, 0);
         dino.Placement.Rotation = Rotations.Euler(0, 90, 0);
         var model = dino.AddComponent<ModelRenderer>();
-        model.model = "DinoRex";
+        model.model = "dino-rex";
         var foot = world.Create("FootL", dino);
         var follower = foot.AddComponent<FollowModelPart>();
         follower.model = model;
@@ -43,7 +43,7 @@ public sealed class FollowModelPartTests : IDisposable
     {
         var dino = world.Create("Dino");
         var model = dino.AddComponent<ModelRenderer>();
-        model.model = "DinoRex";
+        model.model = "dino-rex";
         var follower = world.Create("Wing", dino).AddComponent<FollowModelPart>();
         follower.model = model;
         follower.part = "Wing";

@@ -92,7 +92,7 @@ public static class ResultsScene
             CityKit.Slab("Ground", new Vector3(0, -0.1f, 20), new Vector3(220, 0.2f, 140), "#9DB88A"),
             CityKit.Slab("Road", new Vector3(0, 0.05f, 40), new Vector3(220, 0.1f, 12), CityKit.Asphalt),
             skyline,
-            CityKit.Model("Dinosaur", CityModels.Dinosaurs[0], new Vector3(0, 0, 8), 200),
+            CityKit.Model("Dinosaur", DinosaurModels.Rex, new Vector3(0, 0, 8), 200),
             new SceneNode("Camera").At(new Vector3(0, 9, -14), new Vector3(12, 0, 0)).With("CameraView", ("fieldOfView", 55f)));
     }
 }
