@@ -101,8 +101,21 @@ public sealed class Scheduler
             calls.RemoveAt(next);
             if (!call.Owner.IsDestroyed)
             {
-                engine.Lifecycle.Guard(call.Owner, call.Method.Name, c => call.Method.Invoke(c, null));
+                Call(call);
             }
+        }
+    }
+
+    // Kept out of the loop above: a lambda there would allocate its closure on every frame.
+    private void Call(DelayedCall call)
+    {
+        try
+        {
+            call.Method.Invoke(call.Owner, null);
+        }
+        catch (Exception e)
+        {
+            engine.Log.Exception(e, $"{call.Owner.GetType().Name}.{call.Method.Name} on '{call.Owner.SceneObject.Placement.Path}'");
         }
     }
 
