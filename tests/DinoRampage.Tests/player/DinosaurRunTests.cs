@@ -25,21 +25,25 @@ public sealed class DinosaurRunTests : IDisposable
     [Theory]
     [InlineData(1, 0, "Rex")]
     [InlineData(2, 3, "Sailback")]
-    public void ThreeSecondsAtFullDeflectionWalkThirtyUnitsForward(int sceneNumber, int dino, string name)
+    public void ThreeSecondsAtFullDeflectionWalkThirtyUnitsForwardAndTheBiteKeyBites(int sceneNumber, int dino, string name)
     {
         // The briefing's button unfreezes time at frame 5; the stick is held forward from then on for 180 frames.
+        // The bite key at frame 150 goes through the on-screen bite button to the latch; the bite is on at the end.
         var script = Path.Combine(folder, "walk.json");
         File.WriteAllText(script, """
             { "actions": [
                 { "frame": 5, "do": "click", "path": "Briefing/Panel/Ok" },
-                { "frame": 5, "do": "axis", "axis": "Vertical", "value": 1 } ],
+                { "frame": 5, "do": "axis", "axis": "Vertical", "value": 1 },
+                { "frame": 150, "do": "attack" } ],
               "watch": [
                 { "label": "dinosaur", "class": "BasicBehaviour", "member": "instance.SceneObject.Name" },
                 { "label": "start", "class": "GamePlay", "member": "CurrentRow.Position.Position" },
                 { "label": "heading", "class": "GamePlay", "member": "CurrentRow.Position.Forward" },
                 { "label": "end", "class": "BasicBehaviour", "member": "instance.Placement.Position" },
                 { "label": "endHeading", "class": "BasicBehaviour", "member": "instance.Placement.Forward" },
-                { "label": "timeScale", "class": "BasicBehaviour", "member": "instance.Time.TimeScale" } ] }
+                { "label": "timeScale", "class": "BasicBehaviour", "member": "instance.Time.TimeScale" },
+                { "label": "biting", "class": "BasicBehaviour", "member": "instance.attack" },
+                { "label": "biteCollider", "class": "BasicBehaviour", "member": "instance.coll1.ActiveSelf" } ] }
             """);
         var report = Path.Combine(folder, "report.json");
 
@@ -52,6 +56,8 @@ public sealed class DinosaurRunTests : IDisposable
         var watch = root.GetProperty("watch");
         Assert.Equal(name, watch.GetProperty("dinosaur").GetString());
         Assert.Equal(1f, watch.GetProperty("timeScale").GetSingle());
+        Assert.True(watch.GetProperty("biting").GetBoolean());
+        Assert.True(watch.GetProperty("biteCollider").GetBoolean());
         var start = Vector(watch, "start");
         var heading = Vector(watch, "heading");
         var moved = Vector(watch, "end") - start;

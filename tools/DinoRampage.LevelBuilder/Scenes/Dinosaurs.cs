@@ -5,7 +5,8 @@ namespace DinoRampage.LevelBuilder;
 /// <summary>
 /// The shop's four dinosaurs as scene objects, one per dinosaur index: written as templates
 /// (content/templates/Dino0..3) and inlined into both gameplay scenes. Each carries its controller and health,
-/// a body collider, the bite collider in front of the jaws (off until a bite), the mouth anchor on the head,
+/// a body collider, the bite collider in front of the jaws (off until a bite; from just above the street, where people
+/// stand, to the head), the mouth anchor on the head,
 /// foot triggers on the soles, and the follow camera on a pivot that the victory orbit turns.
 /// </summary>
 public static class Dinosaurs
@@ -15,13 +16,13 @@ public static class Dinosaurs
 
     private static readonly Kind[] Kinds =
     [
-        new("Rex", DinosaurModels.Rex, new(V(0, 2.6f, 0.8f), V(2.6f, 5.2f, 5.6f)), new(V(0, 2.6f, 6f), V(3.2f, 5.2f, 3f)),
+        new("Rex", DinosaurModels.Rex, new(V(0, 2.6f, 0.8f), V(2.6f, 5.2f, 5.6f)), new(V(0, 2.85f, 6f), V(3.2f, 4.9f, 3f)),
             Mouth: V(0, -0.35f, 1.3f), Sole: V(0, 0, 0.39f), FootRadius: 0.3f, View: new(16f, 11f, 4.5f)),
-        new("Raptor", DinosaurModels.Raptor, new(V(0, 1.9f, 0.5f), V(1.6f, 3.8f, 3.6f)), new(V(0, 2f, 4.6f), V(2.4f, 4f, 2.4f)),
+        new("Raptor", DinosaurModels.Raptor, new(V(0, 1.9f, 0.5f), V(1.6f, 3.8f, 3.6f)), new(V(0, 2.2f, 4.6f), V(2.4f, 3.6f, 2.4f)),
             Mouth: V(0, -0.2f, 0.9f), Sole: V(0, 0, 0.27f), FootRadius: 0.22f, View: new(11f, 7.5f, 3f)),
-        new("Horned", DinosaurModels.Horned, new(V(0, 2.1f, 0.6f), V(3f, 4.2f, 6f)), new(V(0, 1.6f, 6.6f), V(3.4f, 3.2f, 3f)),
+        new("Horned", DinosaurModels.Horned, new(V(0, 2.1f, 0.6f), V(3f, 4.2f, 6f)), new(V(0, 1.8f, 6.6f), V(3.4f, 2.8f, 3f)),
             Mouth: V(0, -0.5f, 1.5f), Sole: V(0, 0, 0.3f), FootRadius: 0.28f, View: new(14f, 9.5f, 3f)),
-        new("Sailback", DinosaurModels.Sailback, new(V(0, 2.6f, 0.8f), V(2.2f, 5.2f, 6f)), new(V(0, 2.4f, 7f), V(3f, 4.8f, 3f)),
+        new("Sailback", DinosaurModels.Sailback, new(V(0, 2.6f, 0.8f), V(2.2f, 5.2f, 6f)), new(V(0, 2.6f, 7f), V(3f, 4.4f, 3f)),
             Mouth: V(0, -0.25f, 1.8f), Sole: V(0, 0, 0.36f), FootRadius: 0.3f, View: new(17f, 12f, 5f)),
     ];
 
