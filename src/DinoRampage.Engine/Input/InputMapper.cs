@@ -32,10 +32,11 @@ public sealed class InputMapper
         input.SetJoystickAxis(MouseX, mouse);
         if (ui != null)
         {
-            foreach (var pad in ui.Pads)
+            var pads = ui.Pads;
+            for (int i = 0; i < pads.Count; i++)
             {
-                Raise(input, pad.horizontalAxis, pad.Value.X);
-                Raise(input, pad.verticalAxis, pad.Value.Y);
+                Raise(input, pads[i].horizontalAxis, pads[i].Value.X);
+                Raise(input, pads[i].verticalAxis, pads[i].Value.Y);
             }
         }
         input.SetAxis(Horizontal, input.GetJoystickAxis(Horizontal));

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace DinoRampage.Engine;
 
 /// <summary>Conversions between the engine's types and raylib's.</summary>
-internal static class RaylibConvert
+public static class RaylibConvert
 {
     public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 

@@ -2,9 +2,15 @@ using System.Numerics;
 
 namespace DinoRampage.Engine;
 
-/// <summary>Collects one frame's instances per primitive, as raylib instance matrices; the arrays grow and are kept.</summary>
+/// <summary>
+/// Collects one frame's instances per primitive, as raylib instance matrices, leaving out what the camera cannot see
+/// and parts too small to cover a pixel; the arrays grow and are kept.
+/// </summary>
 internal sealed class RaylibInstanceSink : IShapeSink
 {
+    /// <summary>Parts whose bounding radius covers fewer pixels than this are not drawn.</summary>
+    public const float MinPixelRadius = 0.75f;
+
     private readonly Matrix4x4[][] instances = new Matrix4x4[4][];
     private readonly int[] counts = new int[4];
 
@@ -16,6 +22,8 @@ internal sealed class RaylibInstanceSink : IShapeSink
         }
     }
 
+    public ViewFrustum View { get; set; }
+
     public void Clear() => Array.Clear(counts);
 
     public int Count(PrimitiveShape shape) => counts[(int)shape];
@@ -24,6 +32,13 @@ internal sealed class RaylibInstanceSink : IShapeSink
 
     public void Add(PrimitiveShape shape, in Matrix4x4 world, Rgba color)
     {
+        var center = world.Translation;
+        // Half the diagonal of the scaled unit cube holds the whole primitive.
+        float radius = 0.5f * MathF.Sqrt(Square(world.M11, world.M12, world.M13) + Square(world.M21, world.M22, world.M23) + Square(world.M31, world.M32, world.M33));
+        if (!View.Sees(center, radius) || View.ProjectedRadius(center, radius) < MinPixelRadius)
+        {
+            return;
+        }
         int s = (int)shape;
         if (counts[s] == instances[s].Length)
         {
@@ -31,4 +46,6 @@ internal sealed class RaylibInstanceSink : IShapeSink
         }
         instances[s][counts[s]++] = RaylibConvert.Instance(world, color);
     }
+
+    private static float Square(float x, float y, float z) => x * x + y * y + z * z;
 }

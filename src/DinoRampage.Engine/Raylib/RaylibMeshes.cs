@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace DinoRampage.Engine;
 
 /// <summary>Uploads CPU meshes to the GPU. Mesh memory comes from raylib's allocator, so UnloadMesh frees all of it.</summary>
-internal static class RaylibMeshes
+public static class RaylibMeshes
 {
     public static Mesh Upload(UnitMesh unit)
     {

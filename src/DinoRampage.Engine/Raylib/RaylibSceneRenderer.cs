@@ -14,9 +14,11 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     private readonly Shader shader;
     private readonly Material material;
     private readonly Mesh[] unitMeshes;
-    private readonly Dictionary<StaticCell, (int Version, Mesh[] Meshes)> cells = new();
+    private readonly Dictionary<StaticCell, (int Version, Mesh[] Meshes, Vector4[] Spheres)> cells = new();
+    private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
     private readonly RaylibInstanceSink sink = new();
-    private readonly int sunDir, sunColor, ambientColor, fogColor, fogDensity, viewPos;
+    private readonly List<StaticCell> order = new();
+    private readonly int sunDir, sunColor, ambientColor, fogColor, fogDensity, viewPos, viewDir;
 
     public RaylibSceneRenderer()
     {
@@ -33,10 +35,11 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
         viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        viewDir = Raylib.GetShaderLocation(shader, "viewDir");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         unitMeshes = new Mesh[4];
-        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        foreach (var shape in Shapes)
         {
             unitMeshes[(int)shape] = RaylibMeshes.Upload(PrimitiveGeometry.Get(shape));
         }
@@ -61,16 +64,21 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         var p = view.Placement;
         var position = p.Position;
         var camera = new Camera3D(RaylibConvert.Mirror(position), RaylibConvert.Mirror(position + p.Forward), RaylibConvert.Mirror(p.Up), view.fieldOfView, CameraProjection.Perspective);
+        var frustum = new ViewFrustum(position, p.Forward, p.Up, view.fieldOfView, width / (float)Math.Max(1, height), view.farClip, height);
+        sink.View = frustum;
         Rlgl.SetClipPlanes(view.nearClip, view.farClip);
         Raylib.BeginMode3D(camera);
         Rlgl.Scalef(1, 1, -1);
         // The mirror turns every triangle's winding around, so the other side is culled.
         Rlgl.SetCullFace(0);
-        SetLight(light, position);
-        DrawStatic(world);
+        SetLight(light, position, p.Forward);
+        // Everything 3D is opaque, and blending costs a software rasteriser a read per pixel.
+        Rlgl.DisableColorBlend();
+        // Roughly front to back, so hidden pixels fail the depth test before shading: moving things (usually
+        // near the middle of the view) first, then the city's squares by distance, the oversized ground last.
         sink.Clear();
         world.EmitDynamic(sink);
-        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        foreach (var shape in Shapes)
         {
             int n = sink.Count(shape);
             if (n > 0)
@@ -79,6 +87,8 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
                 LastDrawCalls++;
             }
         }
+        DrawStatic(world, position, frustum);
+        Rlgl.EnableColorBlend();
         DrawGizmos(engine);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
@@ -95,7 +105,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         Raylib.UnloadShader(shader);
     }
 
-    private void SetLight(SceneLighting light, Vector3 eye)
+    private void SetLight(SceneLighting light, Vector3 eye, Vector3 forward)
     {
         var dir = light.sunDirection.LengthSquared() > 0 ? Vector3.Normalize(light.sunDirection) : -Vector3.UnitY;
         Raylib.SetShaderValue(shader, sunDir, dir, ShaderUniformDataType.Vec3);
@@ -104,11 +114,28 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         Raylib.SetShaderValue(shader, fogColor, RaylibConvert.ToVector(light.fogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogDensity, Math.Max(0f, light.fogDensity), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, viewDir, forward, ShaderUniformDataType.Vec3);
     }
 
-    private void DrawStatic(RenderWorld world)
+    private void DrawStatic(RenderWorld world, Vector3 eye, in ViewFrustum frustum)
     {
-        foreach (var cell in world.StaticCells)
+        order.Clear();
+        order.AddRange(world.StaticCells);
+        var eyeCell = new Vector2(eye.X, eye.Z) / RenderWorld.CellSize;
+        float Distance(StaticCell c) => c.IsOversized ? float.MaxValue : Vector2.DistanceSquared(new Vector2(c.Key.X + 0.5f, c.Key.Z + 0.5f), eyeCell);
+        for (int i = 1; i < order.Count; i++)
+        {
+            var c = order[i];
+            float d = Distance(c);
+            int j = i - 1;
+            while (j >= 0 && Distance(order[j]) > d)
+            {
+                order[j + 1] = order[j];
+                j--;
+            }
+            order[j + 1] = c;
+        }
+        foreach (var cell in order)
         {
             if (!cells.TryGetValue(cell, out var entry) || entry.Version != cell.Version)
             {
@@ -118,17 +145,24 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
                 }
                 var built = cell.BuildMeshes();
                 var meshes = new Mesh[built.Count];
+                var spheres = new Vector4[built.Count];
                 for (int i = 0; i < built.Count; i++)
                 {
                     meshes[i] = RaylibMeshes.Upload(built[i]);
+                    var (min, max) = (built[i].BoundsMin, built[i].BoundsMax);
+                    spheres[i] = new Vector4((min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
                 }
-                entry = (cell.Version, meshes);
+                entry = (cell.Version, meshes, spheres);
                 cells[cell] = entry;
             }
-            foreach (var mesh in entry.Meshes)
+            for (int i = 0; i < entry.Meshes.Length; i++)
             {
-                Raylib.DrawMeshInstanced(mesh, material, Identity, 1);
-                LastDrawCalls++;
+                var sphere = entry.Spheres[i];
+                if (frustum.Sees(new Vector3(sphere.X, sphere.Y, sphere.Z), sphere.W))
+                {
+                    Raylib.DrawMeshInstanced(entry.Meshes[i], material, Identity, 1);
+                    LastDrawCalls++;
+                }
             }
         }
     }
@@ -140,8 +174,10 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
             return;
         }
         Gizmos.Collect(engine);
-        foreach (var g in Gizmos.Commands)
+        var commands = Gizmos.Commands;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var g = commands[i];
             var color = RaylibConvert.ToColor(g.Color);
             switch (g.Kind)
             {

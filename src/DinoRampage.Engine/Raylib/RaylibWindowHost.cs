@@ -60,20 +60,25 @@ public sealed class RaylibWindowHost : IDisposable
     public bool IsFullscreen => Raylib.IsWindowFullscreen();
 
     /// <summary>Runs until the window closes, the game quits, or the counted frames are done.</summary>
-    public void Run()
+    public void Run() => RunFrames(options.Frames);
+
+    /// <summary>Runs up to a number of frames (all of them when null); the last counted one is saved when a screenshot is asked for.</summary>
+    public void RunFrames(int? frames)
     {
-        int frame = 0;
-        while (!Raylib.WindowShouldClose() && !engine.Platform.QuitRequested)
+        for (int frame = 0; frames == null || frame < frames; frame++)
         {
-            bool last = options.Frames is int n && frame >= n - 1;
-            Step(frame, options.Frames != null ? options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime), last ? options.ScreenshotFile : null);
-            frame++;
-            if (options.Frames is int total && frame >= total)
+            if (Raylib.WindowShouldClose() || engine.Platform.QuitRequested)
             {
-                break;
+                return;
             }
+            options.BeforeFrame?.Invoke(frame);
+            bool last = frames is int n && frame == n - 1;
+            Step(options.Frames != null ? options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime), last ? options.ScreenshotFile : null);
         }
     }
+
+    /// <summary>Draw calls of the last frame's 3D scene.</summary>
+    public int LastDrawCalls => scene.LastDrawCalls;
 
     public void Dispose()
     {
@@ -82,7 +87,7 @@ public sealed class RaylibWindowHost : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void Step(int frame, float dt, string? screenshot)
+    private void Step(float dt, string? screenshot)
     {
         source.Poll(snapshot);
         var bindings = settings.Bindings;
@@ -107,7 +112,6 @@ public sealed class RaylibWindowHost : IDisposable
             ui.Layout(w, h);
             ui.HandlePointer(snapshot.Pointer);
             mapper.Apply(snapshot, bindings, engine.Input, ui);
-            options.BeforeFrame?.Invoke(frame);
             engine.Frame(dt);
         }
         // The frame may have shown, hidden or moved UI; draw what it left.

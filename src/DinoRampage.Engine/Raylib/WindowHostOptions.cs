@@ -13,6 +13,6 @@ public sealed class WindowHostOptions
     public float FixedFrameTime { get; init; } = 1f / 60f;
     public int TargetFps { get; init; } = 60;
     public string Title { get; init; } = "DinoRampage";
-    /// <summary>Called with the frame number after the devices are mapped to the engine's input, before the engine's frame (scripted runs).</summary>
+    /// <summary>Called with the frame's number before each frame, for scripted window runs.</summary>
     public Action<int>? BeforeFrame { get; init; }
 }

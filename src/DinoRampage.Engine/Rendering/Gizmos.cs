@@ -28,14 +28,17 @@ public static class Gizmos
         {
             return;
         }
-        foreach (var obj in engine.Objects)
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var obj = objects[i];
             if (!obj.ActiveInHierarchy)
             {
                 continue;
             }
-            foreach (var c in obj.Components)
+            for (int k = 0; k < obj.Components.Count; k++)
             {
+                var c = obj.Components[k];
                 if (c is IDrawGizmos d && c.Enabled && !c.IsDestroyed)
                 {
                     d.OnDrawGizmos();

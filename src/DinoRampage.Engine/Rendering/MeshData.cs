@@ -16,22 +16,46 @@ public sealed class MeshData
 
     public bool Fits(UnitMesh mesh) => Positions.Count + mesh.Positions.Length <= MaxVertices;
 
-    /// <summary>Appends a unit primitive placed by a row-vector world matrix.</summary>
+    /// <summary>Corners of the box around every vertex so far.</summary>
+    public Vector3 BoundsMin { get; private set; } = new(float.MaxValue);
+    public Vector3 BoundsMax { get; private set; } = new(float.MinValue);
+
+    /// <summary>
+    /// Appends a unit primitive placed by a row-vector world matrix. Faces that look straight down from ground level
+    /// or below can never be seen, so they are left out.
+    /// </summary>
     public void Append(UnitMesh mesh, in Matrix4x4 world, Rgba color)
     {
-        int first = Positions.Count;
         Matrix4x4.Invert(world, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        for (int i = 0; i < mesh.Positions.Length; i++)
+        Span<int> slot = stackalloc int[mesh.Positions.Length];
+        slot.Fill(-1);
+        var indices = mesh.Indices;
+        for (int t = 0; t < indices.Length; t += 3)
         {
-            Positions.Add(Vector3.Transform(mesh.Positions[i], world));
-            var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-            Normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
-            Colors.Add(color);
-        }
-        foreach (var index in mesh.Indices)
-        {
-            Indices.Add((ushort)(first + index));
+            var n = Vector3.TransformNormal(mesh.Normals[indices[t]], normalMatrix);
+            n = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
+            if (n.Y < -0.99f && OnGround(mesh, world, indices[t]) && OnGround(mesh, world, indices[t + 1]) && OnGround(mesh, world, indices[t + 2]))
+            {
+                continue;
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int v = indices[t + k];
+                if (slot[v] < 0)
+                {
+                    slot[v] = Positions.Count;
+                    var p = Vector3.Transform(mesh.Positions[v], world);
+                    Positions.Add(p);
+                    Normals.Add(n);
+                    Colors.Add(color);
+                    BoundsMin = Vector3.Min(BoundsMin, p);
+                    BoundsMax = Vector3.Max(BoundsMax, p);
+                }
+                Indices.Add((ushort)slot[v]);
+            }
         }
     }
+
+    private static bool OnGround(UnitMesh mesh, in Matrix4x4 world, int vertex) => Vector3.Transform(mesh.Positions[vertex], world).Y <= 0.02f;
 }

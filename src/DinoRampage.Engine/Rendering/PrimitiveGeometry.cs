@@ -9,7 +9,8 @@ namespace DinoRampage.Engine;
 public static class PrimitiveGeometry
 {
     public const int RoundSegments = 10;
-    private const int SphereRings = 6;
+    private const int SphereRings = 4;
+    private const int SphereSegments = 8;
 
     private static readonly UnitMesh[] Meshes = [BuildBox(), BuildCylinder(), BuildSphere(), BuildCone()];
 
@@ -42,15 +43,15 @@ public static class PrimitiveGeometry
     private static UnitMesh BuildCylinder()
     {
         var b = new Builder();
+        var down = new Vector3(0, -0.5f, 0);
+        var up = new Vector3(0, 0.5f, 0);
         for (int i = 0; i < RoundSegments; i++)
         {
             var (p0, p1) = (Rim(i, 0.5f), Rim(i + 1, 0.5f));
-            var down = new Vector3(0, -0.5f, 0);
-            var up = new Vector3(0, 0.5f, 0);
             b.Quad(p0 + down, p1 + down, p1 + up, p0 + up, Vector3.Normalize(p0 + p1));
-            b.Triangle(up, p0 + up, p1 + up, Vector3.UnitY);
-            b.Triangle(down, p1 + down, p0 + down, -Vector3.UnitY);
         }
+        b.Cap(up, Vector3.UnitY);
+        b.Cap(down, -Vector3.UnitY);
         return b.Done();
     }
 
@@ -63,8 +64,8 @@ public static class PrimitiveGeometry
         {
             var (p0, p1) = (Rim(i, 0.5f) + down, Rim(i + 1, 0.5f) + down);
             b.Triangle(p0, p1, tip, Vector3.Normalize(Vector3.Cross(p1 - p0, tip - p0)));
-            b.Triangle(down, p1, p0, -Vector3.UnitY);
         }
+        b.Cap(down, -Vector3.UnitY);
         return b.Done();
     }
 
@@ -75,17 +76,21 @@ public static class PrimitiveGeometry
         {
             float a0 = MathF.PI * ring / SphereRings - MathF.PI / 2;
             float a1 = MathF.PI * (ring + 1) / SphereRings - MathF.PI / 2;
-            for (int i = 0; i < RoundSegments; i++)
+            for (int i = 0; i < SphereSegments; i++)
             {
                 var q00 = SpherePoint(a0, i);
                 var q01 = SpherePoint(a0, i + 1);
                 var q10 = SpherePoint(a1, i);
                 var q11 = SpherePoint(a1, i + 1);
                 var n = Vector3.Normalize(q00 + q01 + q10 + q11);
+                // The rings at the poles close in a point, so their faces are single triangles.
                 if (ring == 0)
                 {
-                    b.Triangle(q00, q01, q11, n);
                     b.Triangle(q00, q11, q10, n);
+                }
+                else if (ring == SphereRings - 1)
+                {
+                    b.Triangle(q00, q01, q11, n);
                 }
                 else
                 {
@@ -97,14 +102,14 @@ public static class PrimitiveGeometry
     }
 
     // Points go round counter-clockwise seen from +y, so outward faces wind counter-clockwise.
-    private static Vector3 Rim(int i, float radius)
+    private static Vector3 Rim(int i, float radius, int segments = RoundSegments)
     {
-        float a = -2 * MathF.PI * i / RoundSegments;
+        float a = -2 * MathF.PI * i / segments;
         return new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
     }
 
     private static Vector3 SpherePoint(float latitude, int i) =>
-        Rim(i, 0.5f * MathF.Cos(latitude)) + new Vector3(0, 0.5f * MathF.Sin(latitude), 0);
+        Rim(i, 0.5f * MathF.Cos(latitude), SphereSegments) + new Vector3(0, 0.5f * MathF.Sin(latitude), 0);
 
     private sealed class Builder
     {
@@ -126,6 +131,25 @@ public static class PrimitiveGeometry
             positions.AddRange([a, b, c, d]);
             normals.AddRange([n, n, n, n]);
             indices.AddRange([first, (ushort)(first + 1), (ushort)(first + 2), first, (ushort)(first + 2), (ushort)(first + 3)]);
+        }
+
+        /// <summary>A flat round end at a height, facing up or down; its rim shares vertices, being one flat face.</summary>
+        public void Cap(Vector3 center, Vector3 n)
+        {
+            ushort first = (ushort)positions.Count;
+            positions.Add(center);
+            normals.Add(n);
+            for (int i = 0; i < RoundSegments; i++)
+            {
+                positions.Add(Rim(i, 0.5f) + center);
+                normals.Add(n);
+            }
+            for (int i = 0; i < RoundSegments; i++)
+            {
+                ushort a = (ushort)(first + 1 + i);
+                ushort c = (ushort)(first + 1 + (i + 1) % RoundSegments);
+                indices.AddRange(n.Y > 0 ? [first, a, c] : [first, c, a]);
+            }
         }
 
         public UnitMesh Done() => new(positions.ToArray(), normals.ToArray(), indices.ToArray());

@@ -57,8 +57,7 @@ public sealed class RenderWorld : IEngineSubsystem
     {
         if (r.isStatic && !r.Demoted)
         {
-            var p = r.Placement.Position;
-            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            var key = CellKey(r);
             if (!cells.TryGetValue(key, out var cell))
             {
                 cell = new StaticCell(key);
@@ -74,6 +73,21 @@ public sealed class RenderWorld : IEngineSubsystem
         }
         r.WorldSlot = dynamic.Count;
         dynamic.Add(r);
+    }
+
+    // Big renderers share a cell of their own, drawn after the rest: what they cover is mostly hidden by then.
+    private static (int, int) CellKey(Renderer r)
+    {
+        var p = r.Placement.Position;
+        if (r.TryGetLocalBounds(out var min, out var max))
+        {
+            var extent = (max - min) * Vector3.Abs(r.Placement.LossyScale);
+            if (MathF.Max(extent.X, extent.Z) > CellSize)
+            {
+                return StaticCell.OversizedKey;
+            }
+        }
+        return ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
     }
 
     internal void Remove(Renderer r)

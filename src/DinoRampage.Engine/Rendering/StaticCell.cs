@@ -10,14 +10,19 @@ public sealed class StaticCell : IShapeSink
 
     internal StaticCell((int X, int Z) key) => Key = key;
 
+    /// <summary>The key of the cell holding renderers bigger than a cell, such as the ground.</summary>
+    public static readonly (int X, int Z) OversizedKey = (int.MinValue, int.MinValue);
+
     public (int X, int Z) Key { get; }
+
+    public bool IsOversized => Key == OversizedKey;
 
     /// <summary>Bumped whenever the cell's content changes, so its meshes must be built again.</summary>
     public int Version { get; private set; }
 
     public int Count => members.Count;
 
-    internal IReadOnlyList<Renderer> Members => members;
+    internal List<Renderer> Members => members;
 
     internal void Add(Renderer r)
     {

@@ -31,7 +31,7 @@ public sealed class Minimap : Component
         return new Vector2(d.X, -d.Y) * (radius / MathF.Max(1e-3f, range));
     }
 
-    internal void Paint(IUiPainter painter, UiRect rect, float scale, IReadOnlyList<MinimapMarker> markers)
+    internal void Paint(IUiPainter painter, UiRect rect, float scale, List<MinimapMarker> markers)
     {
         var c = rect.Center;
         float radius = MathF.Min(rect.Width, rect.Height) * 0.5f;

@@ -31,7 +31,7 @@ public sealed class TextLayout
     public float LineHeight => PixelSize * 1.2f;
     public float Height => lines.Count * LineHeight;
     public IReadOnlyList<string> LinkNames => linkNames;
-    internal IReadOnlyList<Word> Words => words;
+    internal List<Word> Words => words;
     internal IReadOnlyList<Line> Lines => lines;
 
     public bool Matches(string source, bool markup, float width, float pixelSize, bool bold, bool wrap) =>

@@ -169,11 +169,13 @@ public sealed class UiSystem : IEngineSubsystem
                 pads.Add(node.Pad);
             }
         }
-        foreach (var child in obj.Placement.Children)
+        // Indexing, not foreach: the children list is an interface, whose enumerator would be boxed every frame.
+        for (int i = 0; i < obj.Placement.ChildCount; i++)
         {
-            if (child.SceneObject.GetComponent<Canvas>() == null)
+            var child = obj.Placement.GetChild(i).SceneObject;
+            if (child.GetComponent<Canvas>() == null)
             {
-                LayOut(child.SceneObject, rect, scale, isCanvas: false);
+                LayOut(child, rect, scale, isCanvas: false);
             }
         }
     }

@@ -14,7 +14,7 @@ public static class CommandLine
           --dt SECONDS          frame time of a headless frame (default 1/60)
           --seed N              random seed (default 1)
           --data-dir DIR        data folder for the save and settings (or DINORAMPAGE_DATA_DIR)
-          --script FILE         JSON actions at given frames (headless or in a window)
+          --script FILE         JSON actions at given frames (headless, or in the window)
           --report FILE         write a JSON report of the run: log, scene loads, watched fields
           --level N             start straight into level N (with --scene-number and --dino)
           --scene-number S      1 = "GamePlay1", 2 = "GamePlay2"

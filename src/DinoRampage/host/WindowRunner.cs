@@ -13,7 +13,7 @@ public static class WindowRunner
             Console.Error.WriteLine("DinoRampage: no display found (DISPLAY is not set). Run it on a desktop, or without a window: dotnet run --project src/DinoRampage -- --headless");
             return 1;
         }
-        var script = options.ScriptFile != null ? RunScript.Load(options.ScriptFile) : null;
+        var cursor = options.ScriptFile != null ? new ScriptCursor(RunScript.Load(options.ScriptFile)) : null;
         var engine = GameSetup.CreateEngine(options);
         engine.Log.Echo = e => Console.Error.WriteLine($"[{e.Level}] {e.Message}");
         var dataFolder = engine.Platform.DataFolder;
@@ -26,7 +26,13 @@ public static class WindowRunner
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FixedFrameTime = options.FrameTime,
-            BeforeFrame = script != null ? ScriptedFrames(new ScriptPlayer(engine, script), engine.Log) : null,
+            BeforeFrame = cursor == null ? null : frame =>
+            {
+                if (cursor.RunDue(engine, frame) is { } problem)
+                {
+                    engine.Log.Error("Script " + problem);
+                }
+            },
         };
         RaylibWindowHost host;
         try
@@ -50,15 +56,6 @@ public static class WindowRunner
         }
         return 0;
     }
-
-    // A script fault in a window run is logged and the game goes on under the player's hands.
-    private static Action<int> ScriptedFrames(ScriptPlayer player, EngineLog log) => frame =>
-    {
-        if (player.BeforeFrame(frame) is { } problem)
-        {
-            log.Error("Script: " + problem);
-        }
-    };
 
     private static void Remember(DesktopSettings settings, RaylibWindowHost host, string dataFolder, EngineLog log)
     {

@@ -31,7 +31,7 @@ public static class ResultsScene
             Backdrop(),
             new SceneNode("GameOver").With("GameOver", true, screen),
             Ui.Canvas("Canvas", 0).Add(
-                Ui.Stretch("Shade").Panel("#0E1A2499", 0),
+                Ui.Stretch("Shade").Panel("#0E1A2466", 0),
                 Headline("Complete", "complete", "LEVEL COMPLETE!", "The city will need a long time to recover.", "#2E7D32F0"),
                 Headline("Failed", "failed", "TIME'S UP!", "Level failed. The city got away this time.", "#B3261EF0"),
                 TallyTable(),
@@ -92,7 +92,9 @@ public static class ResultsScene
             CityKit.Slab("Ground", new Vector3(0, -0.1f, 20), new Vector3(220, 0.2f, 140), "#9DB88A"),
             CityKit.Slab("Road", new Vector3(0, 0.05f, 40), new Vector3(220, 0.1f, 12), CityKit.Asphalt),
             skyline,
-            CityKit.Model("Dinosaur", DinosaurModels.Rex, new Vector3(0, 0, 8), 200),
-            new SceneNode("Camera").At(new Vector3(0, 9, -14), new Vector3(12, 0, 0)).With("CameraView", ("fieldOfView", 55f)));
+            // Two of the dinosaurs flank the table, the skyline rises behind it.
+            CityKit.Model("Rex", DinosaurModels.Rex, new Vector3(-15, 0, 12), 150),
+            CityKit.Model("Raptor", DinosaurModels.Raptor, new Vector3(15, 0, 12), 215),
+            new SceneNode("Camera").At(new Vector3(0, 4, -10), new Vector3(-6, 0, 0)).With("CameraView", ("fieldOfView", 55f)));
     }
 }

@@ -95,7 +95,8 @@ public static class GameplayHud
             Ui.Call(Controller, "GamePlay", "PauseButtonClick")).With("VirtualButton", ("buttonName", "Pause")));
 
     private static SceneNode Effects() => Ui.Stretch("Effects").Add(
-        Ui.Text("Popup", Ui.Middle, new Vector2(0, 150), new Vector2(240, 70), "+ 0", 52, "#FFE08A", bold: true, shadow: true).WithId(Popup).Hidden()
+        // Beside the score it adds to.
+        Ui.Text("Popup", Ui.TopLeft, new Vector2(276, -8), new Vector2(180, 64), "+ 0", 48, "#FFE08A", "Left", bold: true, shadow: true).WithId(Popup).Hidden()
             .With("DisableObjectC", ("duration", 1.2f)),
         Ui.Rect("LeftArrow", Ui.Left, new Vector2(24, 0), new Vector2(90, 150)).WithId(LeftArrow).Hidden().Panel("#FF3B30D0", 0, "arrowLeft", catchesPointer: false).With("DirectionImage"),
         Ui.Rect("RightArrow", Ui.Right, new Vector2(-24, 0), new Vector2(90, 150)).WithId(RightArrow).Hidden().Panel("#FF3B30D0", 0, "arrowRight", catchesPointer: false).With("DirectionImage"),

@@ -24,20 +24,32 @@ public sealed class RenderWorldTests : IDisposable
     [Fact]
     public void StaticBoxesMergeIntoMeshesThatStayWithinSixteenBitIndices()
     {
-        for (int i = 0; i < 3000; i++)
+        for (int i = 0; i < 3500; i++)
         {
-            Box(new Vector3(i % 40, 0, i / 40 % 40));
+            Box(new Vector3(i % 40, 0.5f, i / 40 % 40));
         }
         Box(new Vector3(0, 0, 0), isStatic: false);
 
-        Assert.Equal(3000, Render.StaticCount);
+        Assert.Equal(3500, Render.StaticCount);
         Assert.Single(Render.Dynamic);
         var cell = Assert.Single(Render.StaticCells);
         var meshes = cell.BuildMeshes();
         Assert.Equal(2, meshes.Count);
         Assert.All(meshes, m => Assert.True(m.VertexCount <= MeshData.MaxVertices));
-        Assert.Equal(3000 * 24, meshes.Sum(m => m.VertexCount));
+        // Boxes standing on the ground lose their bottom faces, which nobody can see.
+        Assert.Equal(3500 * 20, meshes.Sum(m => m.VertexCount));
         Assert.All(meshes, m => Assert.True(m.Indices.All(i => i < m.VertexCount)));
+    }
+
+    [Fact]
+    public void OnlyDownwardFacesAtGroundLevelAreLeftOutOfMergedMeshes()
+    {
+        Box(new Vector3(0, 0.5f, 0));
+        Box(new Vector3(2, 3, 0));
+        var meshes = Assert.Single(Render.StaticCells).BuildMeshes();
+        Assert.Equal(20 + 24, Assert.Single(meshes).VertexCount);
+        Assert.Equal(new Vector3(-0.5f, 0, -0.5f), meshes[0].BoundsMin);
+        Assert.Equal(new Vector3(2.5f, 3.5f, 0.5f), meshes[0].BoundsMax);
     }
 
     [Fact]

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using DinoRampage.Engine;
+using DinoRampage.Tests.Support;
+
+namespace DinoRampage.Tests.Engine.Rendering;
+
+/// <summary>Draws the demo scene in a real window (the built game in its own process, one window at a time) and looks at the pixels.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "dinorampage-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private (int Code, string Errors) RunGame(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "DinoRampage.dll"));
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(folder);
+        using var game = Process.Start(start)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        if (!game.WaitForExit(120_000))
+        {
+            game.Kill(entireProcessTree: true);
+            Assert.Fail("The game did not finish its frames within two minutes.");
+        }
+        return (game.ExitCode, errors.Result);
+    }
+
+    [DisplayFact]
+    public void TheDemoSceneShowsSkyGroundTheModelAndText()
+    {
+        var png = Path.Combine(folder, "shots", "demo.png");
+        var (code, errors) = RunGame("--scene", "Demo", "--frames", "5", "--screenshot", png, "--width", "1280", "--height", "720");
+        Assert.True(code == 0, errors);
+        var pixels = ScreenshotFile.Read(png, out int w, out int h);
+        Assert.Equal((1280, 720), (w, h));
+        Rgba At(int x, int y) => pixels[y * w + x];
+        double Share(int x0, int y0, int x1, int y1, Func<Rgba, bool> test)
+        {
+            int hits = 0;
+            for (int y = y0; y < y1; y++)
+            {
+                for (int x = x0; x < x1; x++)
+                {
+                    hits += test(At(x, y)) ? 1 : 0;
+                }
+            }
+            return hits / (double)((x1 - x0) * (y1 - y0));
+        }
+        static bool Sky(Rgba c) => c.B > 150 && c.B > c.R + 30;
+        static bool Green(Rgba c) => c.G > 40 && c.G > c.R * 1.3 && c.G > c.B * 1.3;
+        static bool White(Rgba c) => c.R > 200 && c.G > 200 && c.B > 200;
+
+        // Sky along the top between the panel and the minimap, away from the link text.
+        Assert.True(Share(400, 0, 480, 12, Sky) > 0.9, "no sky at the top");
+        // Grass in the lower right, beside the road.
+        Assert.True(Share(1150, 420, 1270, 470, Green) > 0.6, "no grass at the lower right");
+        // The dinosaur stands in the middle, in front of the road and the buildings.
+        Assert.True(Share(610, 260, 690, 330, Green) > 0.8, "no dinosaur in the middle");
+        // The panel's title is white on dark blue, and the round button reads BITE.
+        Assert.True(Share(40, 44, 330, 68, White) > 0.1, "no title text");
+        Assert.True(Share(1100, 570, 1200, 610, White) > 0.1, "no text on the button");
+        Assert.True(Share(1080, 520, 1220, 540, c => c.R > 180 && c.G < 90) > 0.5, "no red button");
+    }
+
+    [Fact]
+    public void WithoutADisplayTheWindowRefusesInOneLineAndPointsToHeadless()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "DinoRampage.dll"));
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(folder);
+        start.Environment.Remove("DISPLAY");
+        using var game = Process.Start(start)!;
+        string errors = game.StandardError.ReadToEnd();
+        Assert.True(game.WaitForExit(60_000));
+        Assert.NotEqual(0, game.ExitCode);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no display", line);
+        Assert.Contains("--headless", line);
+    }
+}
