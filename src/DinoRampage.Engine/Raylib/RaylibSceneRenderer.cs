@@ -52,7 +52,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     {
         var world = RenderWorld.Of(engine);
         var light = world.Lighting;
-        // Clears the depth buffer too: the sky below does not, and last frame's depths would hide whatever moved.
+        // Clearing also resets the depth buffer, which the sky's gradient does not.
         Raylib.ClearBackground(RaylibConvert.ToColor(light.fogColor));
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToColor(RgbaMath.Scale(light.skyColor, 0.85f)), RaylibConvert.ToColor(light.fogColor));
         var view = world.ActiveCamera;
