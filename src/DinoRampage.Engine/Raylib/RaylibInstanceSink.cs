@@ -30,7 +30,7 @@ internal sealed class RaylibInstanceSink : IShapeSink
 
     public Matrix4x4[] Instances(PrimitiveShape shape) => instances[(int)shape];
 
-    public void Add(PrimitiveShape shape, in Matrix4x4 world, Rgba color)
+    public void Add(PrimitiveShape shape, in Matrix4x4 world, Rgba color, bool glow)
     {
         var center = world.Translation;
         // Half the diagonal of the scaled unit cube holds the whole primitive.
@@ -44,7 +44,7 @@ internal sealed class RaylibInstanceSink : IShapeSink
         {
             Array.Resize(ref instances[s], instances[s].Length * 2);
         }
-        instances[s][counts[s]++] = RaylibConvert.Instance(world, color);
+        instances[s][counts[s]++] = RaylibConvert.Instance(world, color, glow);
     }
 
     private static float Square(float x, float y, float z) => x * x + y * y + z * z;

@@ -78,6 +78,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         // near the middle of the view) first, then the city's squares by distance, the oversized ground last.
         sink.Clear();
         world.EmitDynamic(sink);
+        ParticleShapes.Emit(engine, sink);
         foreach (var shape in Shapes)
         {
             int n = sink.Count(shape);

@@ -2,7 +2,7 @@ namespace DinoRampage.Engine;
 
 /// <summary>
 /// The lit, fogged shader every primitive is drawn with. Everything is drawn instanced: the instance matrix's bottom
-/// row carries the instance's colour (the API has no per-instance colour) and is cleared before use. Faces are flat,
+/// row carries the instance's colour (the API has no per-instance colour) and whether it glows, and is reset before use. Faces are flat,
 /// so lighting per vertex is exact and leaves the software rasteriser only the fog to do per pixel; the fog uses the
 /// view depth, which interpolates exactly across even the ground's huge triangles.
 /// </summary>
@@ -27,14 +27,15 @@ public static class RaylibShaderSource
         {
             mat4 m = instanceTransform;
             vec3 tint = vec3(m[0][3], m[1][3], m[2][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            float glow = m[3][3] - 1.0;
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             // Cofactors keep normals right under uneven scale without an inverse per vertex.
             mat3 r = mat3(m);
             vec3 n = normalize(mat3(cross(r[1], r[2]), cross(r[2], r[0]), cross(r[0], r[1])) * vertexNormal);
             // A touch of sky from above keeps faces turned from the sun readable.
             vec3 light = ambientColor * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
-            litColor = tint * vertexColor.rgb * light;
+            litColor = tint * vertexColor.rgb * mix(light, vec3(1.0), glow);
             fogDepth = max(dot(world.xyz - viewPos, viewDir), 0.0) * fogDensity;
             gl_Position = mvp * world;
         }

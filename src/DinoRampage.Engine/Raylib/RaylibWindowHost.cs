@@ -20,11 +20,15 @@ public sealed class RaylibWindowHost : IDisposable
     private readonly InputMapper mapper = new();
     private readonly RaylibSceneRenderer scene;
     private readonly RaylibUiPainter painter;
+    private readonly IAudioDevice audio;
     private readonly string hints;
     private bool showHints = true;
     private bool focusPaused;
 
-    /// <summary>Opens the window. Only call with a display: without one the native side ends the process.</summary>
+    /// <summary>
+    /// Opens the window and the sound device. Only call with a display (without one the native side ends the process),
+    /// and before anything of the engine has used audio.
+    /// </summary>
     public RaylibWindowHost(GameEngine engine, DesktopSettings settings, WindowHostOptions options)
     {
         this.engine = engine;
@@ -53,6 +57,8 @@ public sealed class RaylibWindowHost : IDisposable
             throw;
         }
         painter = new RaylibUiPainter(engine.Log);
+        audio = new ScaledAudioDevice(new RaylibAudioDevice(), settings.MasterVolume);
+        Audio.UseDevice(engine, audio);
     }
 
     public int Width => Raylib.GetScreenWidth();
@@ -82,6 +88,7 @@ public sealed class RaylibWindowHost : IDisposable
 
     public void Dispose()
     {
+        audio.Dispose();
         painter.Dispose();
         scene.Dispose();
         Raylib.CloseWindow();
@@ -149,7 +156,8 @@ public sealed class RaylibWindowHost : IDisposable
     private void DrawOverlay(int w, int h)
     {
         float px = MathF.Max(12f, MathF.Round(h / 48f));
-        if (showHints)
+        // The controls matter where there is someone to steer.
+        if (showHints && engine.FindWithTag("Player") != null)
         {
             var size = painter.MeasureText(hints, px, false);
             var at = new Vector2(px, h - px * 1.8f);

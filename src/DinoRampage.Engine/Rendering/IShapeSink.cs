@@ -5,5 +5,6 @@ namespace DinoRampage.Engine;
 /// <summary>Receives unit primitives placed in the world, as renderers emit them.</summary>
 public interface IShapeSink
 {
-    void Add(PrimitiveShape shape, in Matrix4x4 world, Rgba color);
+    /// <param name="glow">Shown in its own colour whatever the light, as fire and flashes are.</param>
+    void Add(PrimitiveShape shape, in Matrix4x4 world, Rgba color, bool glow = false);
 }

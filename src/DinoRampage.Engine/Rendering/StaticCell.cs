@@ -57,7 +57,7 @@ public sealed class StaticCell : IShapeSink
         return done;
     }
 
-    void IShapeSink.Add(PrimitiveShape shape, in Matrix4x4 world, Rgba color)
+    void IShapeSink.Add(PrimitiveShape shape, in Matrix4x4 world, Rgba color, bool glow)
     {
         var mesh = PrimitiveGeometry.Get(shape);
         if (building!.Count == 0 || !building[^1].Fits(mesh))

@@ -269,9 +269,9 @@ public class GamePlay : Behaviour
     // A choice this scene cannot play is a broken start; say so instead of failing on an index.
     private bool CheckChoice()
     {
-        if (LevelSelection.instance == null || VehicleSelection.instance == null)
+        if (LevelSelection.instance == null || VehicleSelection.instance == null || SingltonClass.Instance == null)
         {
-            Engine.Log.Error($"{Engine.Scenes.Current} was loaded without a level and dinosaur choice.");
+            Engine.Log.Error($"{Engine.Scenes.Current} was loaded without a level and dinosaur choice or the saved progress.");
             return false;
         }
         dino = VehicleSelection.instance.PlayerSelect;

@@ -177,6 +177,18 @@ public sealed class GameplaySceneTests : IDisposable
     }
 
     [Fact]
+    public void AGameplaySceneOpenedWithoutAChoiceSaysSoAndLeadsToTheLevels()
+    {
+        Assert.True(Engine.Scenes.LoadNow("GamePlay2"));
+        world.Step(2);
+        // Asked for the level selection, whether or not that screen exists yet.
+        Assert.True(Engine.Scenes.History.Any(l => l.Scene == "LevelSelection") || Engine.Log.Entries.Any(e => e.Message.Contains("'LevelSelection' does not exist")));
+        Assert.Contains(Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message == "GamePlay2 was loaded without a level and dinosaur choice or the saved progress.");
+        Assert.DoesNotContain(Engine.Log.Entries, e => e.Message.Contains("Exception"));
+        Assert.Equal(1f, Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void TheFailedResultsDialogFollowsARunOutClock()
     {
         Start(1, 1);

@@ -25,50 +25,50 @@ public static class CityModels
 
     public static string Building(int height) => "city-building-" + height;
 
-    public static IEnumerable<ModelSpec> All()
+    public static IEnumerable<ModelDraft> All()
     {
-        yield return new ModelSpec(Tree)
+        yield return new ModelDraft(Tree)
             .Part("trunk", "cylinder", V(0.5f, 2.6f, 0.5f), V(0, 1.3f, 0), "#8B5A2B")
             .Part("crown", "sphere", V(3.2f, 2.8f, 3.2f), V(0, 3.7f, 0), "#4CAF50")
             .Part("crownTop", "sphere", V(2.1f, 2f, 2.1f), V(0.5f, 4.8f, 0.3f), "#66BB6A");
-        yield return new ModelSpec(Pine)
+        yield return new ModelDraft(Pine)
             .Part("trunk", "cylinder", V(0.45f, 1.8f, 0.45f), V(0, 0.9f, 0), "#7B4A24")
             .Part("lower", "cone", V(3f, 3.2f, 3f), V(0, 3.1f, 0), "#2E7D32")
             .Part("upper", "cone", V(2.1f, 2.6f, 2.1f), V(0, 4.8f, 0), "#388E3C");
-        yield return new ModelSpec(Lamp)
+        yield return new ModelDraft(Lamp)
             .Part("pole", "cylinder", V(0.22f, 5.2f, 0.22f), V(0, 2.6f, 0), "#455A64")
             .Part("arm", "box", V(0.15f, 0.15f, 1.4f), V(0, 5.1f, 0.6f), "#455A64")
             .Part("light", "box", V(0.5f, 0.25f, 0.7f), V(0, 5f, 1.25f), "#FFF59D");
-        yield return new ModelSpec(Bench)
+        yield return new ModelDraft(Bench)
             .Part("seat", "box", V(2.2f, 0.15f, 0.7f), V(0, 0.55f, 0), "#A1887F")
             .Part("back", "box", V(2.2f, 0.6f, 0.12f), V(0, 0.95f, -0.3f), "#A1887F")
             .Part("legL", "box", V(0.12f, 0.5f, 0.6f), V(-0.9f, 0.25f, 0), "#5D4037")
             .Part("legR", "box", V(0.12f, 0.5f, 0.6f), V(0.9f, 0.25f, 0), "#5D4037");
-        yield return new ModelSpec(Hydrant)
+        yield return new ModelDraft(Hydrant)
             .Part("body", "cylinder", V(0.45f, 0.8f, 0.45f), V(0, 0.4f, 0), "#E53935")
             .Part("cap", "sphere", V(0.45f, 0.35f, 0.45f), V(0, 0.85f, 0), "#E53935")
             .Part("nozzle", "cylinder", V(0.2f, 0.65f, 0.2f), V(0, 0.5f, 0), "#B71C1C", rotation: V(0, 0, 90));
-        yield return new ModelSpec(Bin)
+        yield return new ModelDraft(Bin)
             .Part("can", "cylinder", V(0.7f, 1f, 0.7f), V(0, 0.5f, 0), "#43A047")
             .Part("lid", "cylinder", V(0.8f, 0.12f, 0.8f), V(0, 1.05f, 0), "#2E7D32");
-        yield return new ModelSpec(Fountain)
+        yield return new ModelDraft(Fountain)
             .Part("basin", "cylinder", V(8f, 0.8f, 8f), V(0, 0.4f, 0), "#B0BEC5")
             .Part("water", "cylinder", V(7.2f, 0.1f, 7.2f), V(0, 0.78f, 0), "#4FC3F7")
             .Part("column", "cylinder", V(1f, 2.5f, 1f), V(0, 1.6f, 0), "#CFD8DC")
             .Part("bowl", "cylinder", V(3f, 0.4f, 3f), V(0, 2.9f, 0), "#B0BEC5")
             .Part("spout", "sphere", V(0.9f, 1.2f, 0.9f), V(0, 3.5f, 0), "#81D4FA");
-        yield return new ModelSpec(Warehouse)
+        yield return new ModelDraft(Warehouse)
             .Part("body", "box", V(1f, 1f, 1f), V(0, 0.5f, 0), "#FFFFFF")
             .Part("roof", "box", V(1.04f, 0.06f, 1.06f), V(0, 1.03f, 0), "#78909C")
             .Part("door", "box", V(0.3f, 0.55f, 0.02f), V(0, 0.275f, 0.505f), "#5D4037")
             .Part("sign", "box", V(0.5f, 0.12f, 0.02f), V(0, 0.8f, 0.505f), "#FFCA28");
-        yield return new ModelSpec(Container)
+        yield return new ModelDraft(Container)
             .Part("box", "box", V(6f, 2.6f, 2.4f), V(0, 1.3f, 0), "#FFFFFF")
             .Part("ridgeA", "box", V(6.04f, 0.12f, 2.44f), V(0, 0.9f, 0), "#BDBDBD")
             .Part("ridgeB", "box", V(6.04f, 0.12f, 2.44f), V(0, 1.8f, 0), "#BDBDBD")
             .Part("doors", "box", V(0.04f, 2.4f, 2.2f), V(3.01f, 1.3f, 0), "#9E9E9E");
         yield return CraneModel();
-        yield return new ModelSpec(Boat)
+        yield return new ModelDraft(Boat)
             .Part("hull", "box", V(5f, 2f, 16f), V(0, 0.4f, 0), "#263238")
             .Part("deck", "box", V(4.6f, 0.2f, 15f), V(0, 1.45f, 0), "#D7CCC8")
             .Part("bow", "cone", V(5f, 4f, 2f), V(0, 0.4f, 9.2f), "#263238", rotation: V(90, 0, 0))
@@ -81,9 +81,9 @@ public static class CityModels
         }
     }
 
-    private static ModelSpec BuildingModel(int height)
+    private static ModelDraft BuildingModel(int height)
     {
-        var m = new ModelSpec(Building(height))
+        var m = new ModelDraft(Building(height))
             .Part("body", "box", V(1f, height, 1f), V(0, height * 0.5f, 0), "#FFFFFF");
         // A band of windows on every floor above the ground floor, which is one tall shop front.
         int floor = 0;
@@ -97,9 +97,9 @@ public static class CityModels
             .Part("plant", "box", V(0.22f, 1.4f, 0.3f), V(0.22f, height + 0.9f, -0.15f), "#CFCFCF");
     }
 
-    private static ModelSpec CraneModel()
+    private static ModelDraft CraneModel()
     {
-        var m = new ModelSpec(Crane);
+        var m = new ModelDraft(Crane);
         foreach (var (x, z) in new[] { (-3f, -3f), (3f, -3f), (-3f, 3f), (3f, 3f) })
         {
             m.Part($"leg{(x < 0 ? "L" : "R")}{(z < 0 ? "B" : "F")}", "box", V(0.8f, 14f, 0.8f), V(x, 7f, z), "#FFB300");

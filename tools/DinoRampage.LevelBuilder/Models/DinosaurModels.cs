@@ -17,7 +17,7 @@ public static class DinosaurModels
 
     private const string Ivory = "#FAFAFA";
 
-    public static IEnumerable<ModelSpec> All() => [BuildRex(), BuildRaptor(), BuildHorned(), BuildSailback()];
+    public static IEnumerable<ModelDraft> All() => [BuildRex(), BuildRaptor(), BuildHorned(), BuildSailback()];
 
     /// <summary>Where a leg's hip sits below the body's frame, and its three boxes (full sizes).</summary>
     private readonly record struct LegShape(Vector3 Hip, Vector3 Thigh, Vector2 Shin, Vector3 Foot)
@@ -28,11 +28,11 @@ public static class DinosaurModels
         public float BodyHeight => -Hip.Y + KneeDrop + Shin.Y + Foot.Y / 2;
     }
 
-    private static ModelSpec BuildRex()
+    private static ModelDraft BuildRex()
     {
         const string green = "#4CAF50", dark = "#2E7D32", belly = "#E6EE9C";
         var legs = new LegShape(V(1f, -0.3f, -0.2f), V(0.9f, 1.9f, 1.3f), new Vector2(0.55f, 1.75f), V(0.8f, 0.3f, 1.3f));
-        var m = new ModelSpec(Rex)
+        var m = new ModelDraft(Rex)
             .Part("Body", "box", V(2f, 2.1f, 3.6f), V(0, legs.BodyHeight, 0), green, center: V(0, 0.1f, 0.3f))
             .Part("Ridge", "box", V(0.5f, 0.3f, 3.2f), V(0, 1.2f, 0.2f), dark, "Body")
             .Part("Belly", "box", V(1.8f, 0.5f, 2.8f), V(0, -0.85f, 0.5f), belly, "Body")
@@ -53,11 +53,11 @@ public static class DinosaurModels
         return m;
     }
 
-    private static ModelSpec BuildRaptor()
+    private static ModelDraft BuildRaptor()
     {
         const string orange = "#FF9800", stripe = "#1E88E5", belly = "#FFE0B2";
         var legs = new LegShape(V(0.6f, -0.2f, -0.1f), V(0.6f, 1.3f, 0.9f), new Vector2(0.35f, 1.25f), V(0.5f, 0.2f, 0.9f));
-        var m = new ModelSpec(Raptor)
+        var m = new ModelDraft(Raptor)
             .Part("Body", "box", V(1.2f, 1.3f, 2.6f), V(0, legs.BodyHeight, 0), orange, center: V(0, 0.05f, 0.25f))
             .Part("Stripe1", "box", V(1.25f, 0.2f, 0.25f), V(0, 0.55f, 0.9f), stripe, "Body")
             .Part("Stripe2", "box", V(1.25f, 0.2f, 0.25f), V(0, 0.55f, 0.2f), stripe, "Body")
@@ -81,12 +81,12 @@ public static class DinosaurModels
         return m;
     }
 
-    private static ModelSpec BuildHorned()
+    private static ModelDraft BuildHorned()
     {
         const string violet = "#7E57C2", deep = "#5E35B1", belly = "#D1C4E9", horn = "#FFF8E1";
         var legs = new LegShape(V(1.05f, -0.4f, -0.6f), V(0.95f, 1.3f, 1.2f), new Vector2(0.65f, 0.8f), V(0.9f, 0.25f, 1f));
         float body = legs.BodyHeight;
-        var m = new ModelSpec(Horned)
+        var m = new ModelDraft(Horned)
             .Part("Body", "box", V(2.6f, 2.2f, 4.4f), V(0, body, 0), violet, center: V(0, 0.25f, 0.6f))
             .Part("Back", "box", V(2f, 0.4f, 3.6f), V(0, 1.45f, 0.5f), deep, "Body")
             .Part("Belly", "box", V(2.2f, 0.4f, 3.6f), V(0, -0.85f, 0.6f), belly, "Body")
@@ -111,11 +111,11 @@ public static class DinosaurModels
         return m;
     }
 
-    private static ModelSpec BuildSailback()
+    private static ModelDraft BuildSailback()
     {
         const string teal = "#26A69A", sail = "#FF7043";
         var legs = new LegShape(V(0.9f, -0.3f, -0.2f), V(0.8f, 1.8f, 1.2f), new Vector2(0.5f, 1.6f), V(0.75f, 0.3f, 1.2f));
-        var m = new ModelSpec(Sailback)
+        var m = new ModelDraft(Sailback)
             .Part("Body", "box", V(1.8f, 2f, 4f), V(0, legs.BodyHeight, 0), teal, center: V(0, 0.1f, 0.3f))
             // A disc standing on its edge, half sunk into the back.
             .Part("Sail", "cylinder", V(5f, 0.25f, 4.4f), V(0, 1f, 0.1f), sail, "Body", V(0, 0, 90))
@@ -138,7 +138,7 @@ public static class DinosaurModels
     }
 
     // Hip, knee and ankle joints: the thigh hangs from the body, the shin from the knee, the foot from the ankle.
-    private static void Legs(ModelSpec m, LegShape leg, string skin, string claw)
+    private static void Legs(ModelDraft m, LegShape leg, string skin, string claw)
     {
         var (thigh, shin, foot) = (leg.Thigh, leg.Shin, leg.Foot);
         Pair(m, "LegL", "box", thigh, leg.Hip, skin, "Body", center: V(0, -thigh.Y * 0.32f, 0.05f));
@@ -147,14 +147,14 @@ public static class DinosaurModels
         Pair(m, "ClawL", "cone", V(foot.X * 0.5f, foot.Z * 0.3f, foot.Y * 0.9f), V(0, -foot.Y * 0.1f, foot.Z * 0.8f), claw, "FootL", V(90, 0, 0));
     }
 
-    private static void Eyes(ModelSpec m, Vector3 position, float size, string iris)
+    private static void Eyes(ModelDraft m, Vector3 position, float size, string iris)
     {
         Pair(m, "EyeL", "sphere", V(size, size, size), position, iris, "Head");
         Pair(m, "PupilL", "sphere", V(size / 2, size / 2, size / 2), V(size * 0.32f, 0.02f, size * 0.22f), "#1B1B1B", "EyeL");
     }
 
     /// <summary>Adds a left part and its mirror image on the right (x, and the turns about y and z, flipped).</summary>
-    private static void Pair(ModelSpec m, string leftName, string shape, Vector3 size, Vector3 position, string color, string parent, Vector3? rotation = null, Vector3? center = null)
+    private static void Pair(ModelDraft m, string leftName, string shape, Vector3 size, Vector3 position, string color, string parent, Vector3? rotation = null, Vector3? center = null)
     {
         m.Part(leftName, shape, size, position, color, parent, rotation, center);
         static Vector3 FlipX(Vector3 v) => new(-v.X, v.Y, v.Z);

@@ -38,7 +38,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void TheDemoSceneShowsSkyGroundTheModelAndText()
     {
         var png = Path.Combine(folder, "shots", "demo.png");
-        var (code, errors) = RunGame("--scene", "Demo", "--frames", "5", "--screenshot", png, "--width", "1280", "--height", "720");
+        var (code, errors) = RunGame("--scene", "Demo", "--frames", "60", "--screenshot", png, "--width", "1280", "--height", "720");
         Assert.True(code == 0, errors);
         var pixels = ScreenshotFile.Read(png, out int w, out int h);
         Assert.Equal((1280, 720), (w, h));
@@ -69,6 +69,9 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(Share(40, 44, 330, 68, White) > 0.1, "no title text");
         Assert.True(Share(1100, 570, 1200, 610, White) > 0.1, "no text on the button");
         Assert.True(Share(1080, 520, 1220, 540, c => c.R > 180 && c.G < 90) > 0.5, "no red button");
+        // The red car burns in front of a building: flames are there, and no sky shows through where flames were before.
+        Assert.True(Share(850, 285, 910, 330, c => c.R > 200 && c.G > 60 && c.B < 80) > 0.05, "no fire");
+        Assert.True(Share(850, 250, 910, 330, Sky) < 0.01, "sky shows through the building");
     }
 
     [Fact]

@@ -4,16 +4,16 @@ using System.Text;
 namespace DinoRampage.LevelBuilder;
 
 /// <summary>A low-poly model being built from primitives, written as content/models/NAME.model.json.</summary>
-public sealed class ModelSpec
+public sealed class ModelDraft
 {
     private readonly List<JsonFields> parts = new();
 
-    public ModelSpec(string name) => Name = name;
+    public ModelDraft(string name) => Name = name;
 
     public string Name { get; }
 
     /// <summary>Adds a part; shapes are box, cylinder, sphere and cone, round ones standing along y.</summary>
-    public ModelSpec Part(string name, string shape, Vector3 size, Vector3 position, string color, string? parent = null, Vector3? rotation = null, Vector3? center = null)
+    public ModelDraft Part(string name, string shape, Vector3 size, Vector3 position, string color, string? parent = null, Vector3? rotation = null, Vector3? center = null)
     {
         var p = JsonFields.Of(("name", name));
         if (parent != null) p.Set("parent", parent);
