@@ -4,8 +4,9 @@ namespace DinoRampage.Engine;
 
 /// <summary>
 /// A third-person camera that stays behind and above its target, swinging round after it as it turns. When a
-/// static building stands between the target and the camera, the camera moves in along that line instead of
-/// going inside. It runs on unscaled time so it settles even while the game is frozen.
+/// static building (a static renderer on an object tagged <see cref="obstacleTag"/>, or under one) stands between
+/// the target and the camera, the camera moves in along that line instead of going inside; lamps and benches do not
+/// make it jump. It runs on unscaled time so it settles even while the game is frozen.
 /// </summary>
 public sealed class FollowCamera : Component
 {
@@ -20,6 +21,8 @@ public sealed class FollowCamera : Component
     public float yawOffset;
     /// <summary>How far the camera keeps from a building it is pulled in by.</summary>
     public float clearance = 0.5f;
+    /// <summary>The tag of what the camera keeps out of; empty for every static renderer.</summary>
+    public string obstacleTag = "building";
 
     private float yaw;
     private bool placed;
@@ -44,7 +47,7 @@ public sealed class FollowCamera : Component
         var desired = t.Position + new Vector3(-MathF.Sin(a) * distance, height, -MathF.Cos(a) * distance);
         var toCamera = desired - look;
         float length = toCamera.Length();
-        if (length > 1e-4f && RenderWorld.Of(Engine).Raycast(look, toCamera, length, out float hit))
+        if (length > 1e-4f && RenderWorld.Of(Engine).Raycast(look, toCamera, length, out float hit, obstacleTag))
         {
             desired = look + toCamera / length * MathF.Max(0f, hit - clearance);
         }

@@ -144,9 +144,10 @@ public sealed class RenderWorld : IEngineSubsystem
 
     /// <summary>
     /// The nearest hit of a ray against the static renderers' boxes (buildings, ground), ignoring any box the
-    /// ray starts in. Cameras use it to stay out of buildings.
+    /// ray starts in; with a tag, only renderers on an object with that tag or under one count. Cameras use it to
+    /// stay out of buildings.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, string? tag = null)
     {
         RefreshObstacles();
         distance = maxDistance;
@@ -154,6 +155,10 @@ public sealed class RenderWorld : IEngineSubsystem
         var dir = Vector3.Normalize(direction);
         foreach (var o in obstacles)
         {
+            if (!string.IsNullOrEmpty(tag) && !Tagged(o.Renderer.Placement, tag))
+            {
+                continue;
+            }
             var localOrigin = Vector3.Transform(origin, o.WorldToLocal);
             var localDir = Vector3.TransformNormal(dir, o.WorldToLocal);
             if (SlabHit(localOrigin, localDir, o.Min, o.Max, out float t) && t < distance)
@@ -184,7 +189,7 @@ public sealed class RenderWorld : IEngineSubsystem
             {
                 if (r.TryGetLocalBounds(out var min, out var max) && Matrix4x4.Invert(r.Placement.LocalToWorld, out var inverse))
                 {
-                    obstacles.Add(new Obstacle(inverse, min, max));
+                    obstacles.Add(new Obstacle(r, inverse, min, max));
                 }
             }
         }
@@ -215,5 +220,18 @@ public sealed class RenderWorld : IEngineSubsystem
         return near <= far && near >= 0;
     }
 
-    private readonly record struct Obstacle(Matrix4x4 WorldToLocal, Vector3 Min, Vector3 Max);
+    // Read when asked, since a game retags what stops counting (a falling building becomes "Untagged").
+    private static bool Tagged(Placement p, string tag)
+    {
+        for (var at = p; at != null; at = at.Parent)
+        {
+            if (at.SceneObject.Tag == tag)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private readonly record struct Obstacle(Renderer Renderer, Matrix4x4 WorldToLocal, Vector3 Min, Vector3 Max);
 }

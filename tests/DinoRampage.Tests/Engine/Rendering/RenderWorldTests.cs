@@ -117,6 +117,15 @@ public sealed class RenderWorldTests : IDisposable
         Assert.Equal(9f, d, 3);
         Assert.True(Render.Raycast(new Vector3(3, 2, 0), -Vector3.UnitY, 50, out d));
         Assert.Equal(2f, d, 3);
+        // Only what carries the tag, itself or through a parent, counts when a tag is asked for.
+        var tagged = world.Create("Tower");
+        tagged.Tag = "building";
+        var part = Box(new Vector3(0, 5, 15), new Vector3(4, 10, 2));
+        part.Placement.SetParent(tagged.Placement);
+        Assert.True(Render.Raycast(new Vector3(0, 2, 0), Vector3.UnitZ, 50, out d, "building"));
+        Assert.Equal(14f, d, 3);
+        tagged.Tag = "Untagged";
+        Assert.False(Render.Raycast(new Vector3(0, 2, 0), Vector3.UnitZ, 50, out _, "building"));
     }
 
     [Fact]
@@ -134,7 +143,12 @@ public sealed class RenderWorldTests : IDisposable
         Assert.Equal(new Vector3(-10, 3, 0), Round(camera.Placement.Position));
         Assert.True(Vector3.Dot(camera.Placement.Forward, Vector3.UnitX) > 0.99f);
 
+        // A bench in the way does not pull the camera in; a building does.
+        Box(new Vector3(-8, 3, 0), new Vector3(1, 1, 1));
+        world.Step();
+        Assert.Equal(new Vector3(-10, 3, 0), Round(camera.Placement.Position));
         var wall = Box(new Vector3(-6, 5, 0), new Vector3(2, 10, 10));
+        wall.SceneObject.Tag = "building";
         world.Step();
         var p = camera.Placement.Position;
         Assert.Equal(-5f + camera.clearance, p.X, 3);
