@@ -8,7 +8,11 @@ public static class ContentFiles
         yield return (Path.Combine("scenes", "GamePlay1.scene.json"), SceneFileWriter.Write(GameplayScene.Build(1, Downtown.Build())));
         yield return (Path.Combine("scenes", "GamePlay2.scene.json"), SceneFileWriter.Write(GameplayScene.Build(2, HarbourPark.Build())));
         yield return (Path.Combine("scenes", "GameOver.scene.json"), SceneFileWriter.Write(ResultsScene.Build()));
-        foreach (var model in CityModels.All())
+        for (int i = 0; i < Dinosaurs.Count; i++)
+        {
+            yield return (Path.Combine("templates", Dinosaurs.TemplateName(i) + ".template.json"), SceneFileWriter.Write([Dinosaurs.Build(i)]));
+        }
+        foreach (var model in CityModels.All().Concat(DinosaurModels.All()))
         {
             yield return (Path.Combine("models", model.Name + ".model.json"), model.Write());
         }

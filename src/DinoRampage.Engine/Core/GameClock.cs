@@ -12,8 +12,11 @@ public sealed class GameClock
         set => timeScale = float.IsFinite(value) && value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be finite and not negative.");
     }
 
-    /// <summary>Scaled seconds since the previous frame; 0 while the time scale is 0.</summary>
-    public float DeltaTime { get; private set; }
+    /// <summary>
+    /// Scaled seconds since the previous frame; 0 while the time scale is 0. It follows the scale at once, so a
+    /// freeze set by a component's Start already holds for the Update calls of that frame.
+    /// </summary>
+    public float DeltaTime => UnscaledDeltaTime * timeScale;
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since start.</summary>
@@ -29,7 +32,6 @@ public sealed class GameClock
     internal void BeginFrame(float unscaledDelta)
     {
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * timeScale;
         GameTime += DeltaTime;
         UnscaledTime += unscaledDelta;
         PhysicsBacklog += DeltaTime;

@@ -204,9 +204,9 @@ public sealed class GameEngine
         Scheduler.RunDueCalls();
         Lifecycle.LateUpdate();
         RunRemovals();
-        foreach (var s in subsystems)
+        for (int i = 0; i < subsystems.Count; i++)
         {
-            s.FrameEnd();
+            subsystems[i].FrameEnd();
         }
         Scenes.RunRequestedLoad();
         Input.EndFrame();
@@ -229,9 +229,10 @@ public sealed class GameEngine
             Time.PhysicsBacklog -= step;
             steps++;
             Lifecycle.FixedUpdate();
-            foreach (var s in subsystems)
+            // By index: a contact call may bring a new subsystem into being (the first sound played, say).
+            for (int i = 0; i < subsystems.Count; i++)
             {
-                s.PhysicsStep(step);
+                subsystems[i].PhysicsStep(step);
             }
             Scheduler.ResumeAfterPhysicsStep();
         }

@@ -19,6 +19,9 @@ public abstract class Collider : Component
 
     internal ColliderShape? Shape { get; set; }
 
+    /// <summary>The shape last taken out of the world, kept so switching a collider back on (every bite) builds nothing.</summary>
+    internal ColliderShape? Spare { get; set; }
+
     /// <summary>The rigid body this collider moves with; null for static colliders and character controllers.</summary>
     public Rigidbody? AttachedRigidbody => Shape?.Body.Component;
 

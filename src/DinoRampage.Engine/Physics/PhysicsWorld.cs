@@ -107,6 +107,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
         }
         var body = HomeFor(collider);
         var shape = BuildShape(collider, body, collider.Placement.LossyScale);
+        collider.Spare = null;
         body.Add(shape);
         collider.Shape = shape;
     }
@@ -119,6 +120,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
             return;
         }
         collider.Shape = null;
+        collider.Spare = shape;
         contacts.Forget(shape);
         var body = shape.Body;
         body.Remove(shape);
@@ -236,6 +238,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
             if (collider.ShapeSize(scale) != shape.Size)
             {
                 var rebuilt = BuildShape(collider, body, scale);
+                collider.Spare = null;
                 contacts.Forget(shape);
                 body.Replace(i, rebuilt);
                 collider.Shape = rebuilt;
@@ -256,12 +259,13 @@ public sealed class PhysicsWorld : IEngineSubsystem
     private static ColliderShape BuildShape(Collider collider, PhysicsBody body, Vector3 scale)
     {
         body.ShapePose(collider, scale, out var offset, out var rotation);
-        return new ColliderShape(collider, collider.ShapeSize(scale), offset, rotation)
-        {
-            SeenVersion = collider.Placement.Version,
-            SeenCenter = collider.center,
-            SeenScale = scale,
-        };
+        var size = collider.ShapeSize(scale);
+        var shape = collider.Spare is { } spare && spare.Size == size ? spare : new ColliderShape(collider, size, offset, rotation);
+        shape.Place(offset, rotation);
+        shape.SeenVersion = collider.Placement.Version;
+        shape.SeenCenter = collider.center;
+        shape.SeenScale = scale;
+        return shape;
     }
 
     // A child collider's pose is recomputed from world poses, so tiny float noise must not count as a move.

@@ -31,7 +31,15 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
         }
     }
 
-    internal override int ContentStamp => HashCode.Combine(poseVersion, tint, model);
+    internal override int ContentStamp
+    {
+        get
+        {
+            // The model is read lazily; reading it must not count as a change that takes a static renderer out of its merged cell.
+            _ = Description;
+            return HashCode.Combine(poseVersion, tint, model);
+        }
+    }
 
     public int PartIndex(string partName) => Description?.PartIndex(partName) ?? -1;
 

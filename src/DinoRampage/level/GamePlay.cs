@@ -145,8 +145,7 @@ public class GamePlay : Behaviour
         {
             return;
         }
-        // The frame time at the scale in force now: the freeze set before the first frame already holds in it.
-        leveltime -= Time.UnscaledDeltaTime * Time.TimeScale;
+        leveltime -= Time.DeltaTime;
         // Truncation toward zero: 0.4 s left still reads "0".
         int seconds = (int)leveltime;
         if (seconds != shownSeconds)

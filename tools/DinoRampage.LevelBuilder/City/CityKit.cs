@@ -22,6 +22,10 @@ public static class CityKit
     public static SceneNode Slab(string name, Vector3 center, Vector3 size, string color, string tag = "ground") =>
         new SceneNode(name).Tagged(tag).At(center).With("BoxRenderer", ("size", size), ("color", color));
 
+    /// <summary>The grass under a district, solid so that the dinosaur's foot triggers have ground to step on.</summary>
+    public static SceneNode Ground(Vector3 center, Vector3 size) =>
+        Slab("Ground", center, size, "#9DB88A").With("BoxCollider", ("size", size));
+
     public static SceneNode Model(string name, string model, Vector3 position, float yaw = 0f, string? tint = null) =>
         new SceneNode(name).At(position, yaw != 0f ? new Vector3(0, yaw, 0) : null)
             .With("ModelRenderer", tint != null ? [("model", model), ("tint", tint), ("isStatic", true)] : [("model", model), ("isStatic", true)]);

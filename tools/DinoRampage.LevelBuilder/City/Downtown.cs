@@ -22,7 +22,7 @@ public static class Downtown
         var grid = new StreetGrid(FirstColumn, FirstColumn + 3, FirstRow, FirstRow + 3);
         var filler = new BlockFiller(seed: 1101);
         var city = new SceneNode("City").Add(
-            CityKit.Slab("Ground", new Vector3(0, -0.1f, 0), new Vector3(300, 0.2f, 300), "#9DB88A"),
+            CityKit.Ground(new Vector3(0, -0.1f, 0), new Vector3(300, 0.2f, 300)),
             grid.Roads());
         var blocks = new SceneNode("Blocks");
         for (int r = 0; r < 4; r++)

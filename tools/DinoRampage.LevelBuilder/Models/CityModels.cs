@@ -3,7 +3,7 @@ using System.Numerics;
 namespace DinoRampage.LevelBuilder;
 
 /// <summary>
-/// The low-poly models of the city's scenery and the placeholder dinosaurs. Buildings stand on a 1 × 1
+/// The low-poly models of the city's scenery. Buildings stand on a 1 × 1
 /// footprint (scaled per building) and are white where the instance's tint should show.
 /// </summary>
 public static class CityModels
@@ -24,9 +24,6 @@ public static class CityModels
     public static readonly int[] BuildingHeights = [8, 14, 22, 34, 48];
 
     public static string Building(int height) => "city-building-" + height;
-
-    /// <summary>Stand-ins for the shop's four dinosaurs until their own models exist.</summary>
-    public static readonly string[] Dinosaurs = ["dino-placeholder-0", "dino-placeholder-1", "dino-placeholder-2", "dino-placeholder-3"];
 
     public static IEnumerable<ModelDraft> All()
     {
@@ -82,10 +79,6 @@ public static class CityModels
         {
             yield return BuildingModel(h);
         }
-        yield return Rex();
-        yield return Raptor();
-        yield return Horned();
-        yield return Sailback();
     }
 
     private static ModelDraft BuildingModel(int height)
@@ -117,50 +110,6 @@ public static class CityModels
             .Part("boom", "box", V(1.2f, 1.2f, 26f), V(0, 16.8f, 9f), "#FFB300")
             .Part("cable", "cylinder", V(0.12f, 9f, 0.12f), V(0, 11.7f, 18f), "#37474F")
             .Part("hook", "box", V(1.6f, 0.6f, 1.6f), V(0, 7f, 18f), "#37474F");
-    }
-
-    // Bipeds face +z and stand on y = 0; the jaw hangs under the head so a bite can open it.
-    private static ModelDraft Rex() => Biped(Dinosaurs[0], 1f, "#5DBB63", "#3E8E47", "#F1E3B0")
-        .Part("armL", "box", V(0.25f, 0.25f, 0.9f), V(-0.75f, 3.1f, 1.7f), "#3E8E47", rotation: V(30, 0, 0))
-        .Part("armR", "box", V(0.25f, 0.25f, 0.9f), V(0.75f, 3.1f, 1.7f), "#3E8E47", rotation: V(30, 0, 0));
-
-    private static ModelDraft Raptor() => Biped(Dinosaurs[1], 0.8f, "#F39C3D", "#C46F1C", "#FFF3D6")
-        .Part("stripe", "box", V(1.35f, 0.2f, 1.2f), V(0, 3.2f * 0.8f + 0.78f, 0), "#8D4A0F")
-        .Part("claws", "box", V(0.9f, 0.3f, 0.3f), V(0, 0.15f, 1.1f), "#FFF3D6");
-
-    private static ModelDraft Sailback() => Biped(Dinosaurs[3], 1.1f, "#8E6CCF", "#6244A3", "#E6DDF7")
-        .Part("sail", "cone", V(0.2f, 2.6f, 3.2f), V(0, 5.7f, -0.2f), "#E8577A");
-
-    private static ModelDraft Biped(string name, float s, string skin, string dark, string belly) => new ModelDraft(name)
-        .Part("body", "box", V(1.6f, 1.8f, 3.2f) * s, V(0, 3.2f, 0) * s, skin)
-        .Part("belly", "box", V(1.3f, 1f, 2.6f) * s, V(0, 2.55f, 0.15f) * s, belly)
-        .Part("neck", "box", V(1.1f, 1.4f, 1.1f) * s, V(0, 4.1f, 1.5f) * s, skin, rotation: V(25, 0, 0))
-        .Part("head", "box", V(1.3f, 1.1f, 2f) * s, V(0, 4.9f, 2.4f) * s, skin)
-        .Part("jaw", "box", V(1.1f, 0.35f, 1.7f) * s, V(0, -0.7f, 0.1f) * s, belly, parent: "head")
-        .Part("eyeL", "sphere", V(0.3f, 0.3f, 0.3f) * s, V(-0.62f, 0.25f, 0.4f) * s, "#111111", parent: "head")
-        .Part("eyeR", "sphere", V(0.3f, 0.3f, 0.3f) * s, V(0.62f, 0.25f, 0.4f) * s, "#111111", parent: "head")
-        .Part("tail", "cone", V(1.3f, 3.6f, 1.3f) * s, V(0, 3.1f, -3.2f) * s, skin, rotation: V(-100, 0, 0))
-        .Part("legL", "cylinder", V(0.75f, 2.4f, 0.75f) * s, V(-0.65f, 1.2f, -0.2f) * s, dark)
-        .Part("legR", "cylinder", V(0.75f, 2.4f, 0.75f) * s, V(0.65f, 1.2f, -0.2f) * s, dark);
-
-    private static ModelDraft Horned()
-    {
-        const string skin = "#4A90D9";
-        const string dark = "#2F6DB0";
-        var m = new ModelDraft(Dinosaurs[2])
-            .Part("body", "box", V(2.2f, 1.8f, 3.6f), V(0, 2.2f, 0), skin)
-            .Part("head", "box", V(1.5f, 1.3f, 1.8f), V(0, 2.4f, 2.5f), skin)
-            .Part("jaw", "box", V(1.2f, 0.35f, 1.3f), V(0, -0.75f, 0.3f), "#D6E6F7", parent: "head")
-            .Part("frill", "box", V(2.8f, 2.2f, 0.3f), V(0, 3.1f, 1.6f), "#F5C242", rotation: V(-20, 0, 0))
-            .Part("hornL", "cone", V(0.3f, 1.4f, 0.3f), V(-0.45f, 0.9f, 0.4f), "#FFF8E1", parent: "head", rotation: V(60, 0, 0))
-            .Part("hornR", "cone", V(0.3f, 1.4f, 0.3f), V(0.45f, 0.9f, 0.4f), "#FFF8E1", parent: "head", rotation: V(60, 0, 0))
-            .Part("hornNose", "cone", V(0.28f, 0.8f, 0.28f), V(0, 0.3f, 1f), "#FFF8E1", parent: "head", rotation: V(50, 0, 0))
-            .Part("tail", "cone", V(1.1f, 2.6f, 1.1f), V(0, 2f, -2.9f), skin, rotation: V(-95, 0, 0));
-        foreach (var (x, z, leg) in new[] { (-0.8f, 1.2f, "legFL"), (0.8f, 1.2f, "legFR"), (-0.8f, -1.2f, "legBL"), (0.8f, -1.2f, "legBR") })
-        {
-            m.Part(leg, "cylinder", V(0.7f, 1.4f, 0.7f), V(x, 0.7f, z), dark);
-        }
-        return m;
     }
 
     private static Vector3 V(float x, float y, float z) => new(x, y, z);

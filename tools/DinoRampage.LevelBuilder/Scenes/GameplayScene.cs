@@ -5,11 +5,6 @@ namespace DinoRampage.LevelBuilder;
 /// <summary>Assembles a gameplay scene: light, city, the four dinosaurs, start and spawn points, the intro, the controller and the UI.</summary>
 public static class GameplayScene
 {
-    public static readonly string[] DinoNames = ["Rex", "Raptor", "Horned", "Sailback"];
-
-    /// <summary>Degrees per second of the victory orbit.</summary>
-    public const int OrbitSpeed = 36;
-
     public static IReadOnlyList<SceneNode> Build(int scene, DistrictPlan plan)
     {
         var levels = LevelTable.ForScene(scene);
@@ -21,7 +16,7 @@ public static class GameplayScene
         {
             new SceneNode("Lighting").With("SceneLighting", true, plan.Lighting),
             plan.City,
-            Dinosaurs(),
+            new SceneNode("Dinosaurs").Add(Enumerable.Range(0, Dinosaurs.Count).Select(Dinosaurs.Build)),
             Sounds(),
             starts,
             spawns,
@@ -37,34 +32,11 @@ public static class GameplayScene
                 ("skipbutton", GameplayHud.Skip)),
             Controller(levels, plan),
         };
-        roots.AddRange(GameplayHud.Build(DinoNames, levels.Select(l => l.Story).ToArray()));
+        roots.AddRange(GameplayHud.Build(Dinosaurs.Names, levels.Select(l => l.Story).ToArray()));
         return roots;
     }
 
     private static string StartId(int index) => $"start{index + 1}";
-
-    /// <summary>Camera distance and look height per dinosaur, for their sizes.</summary>
-    private static readonly (float Distance, float Height, float Look)[] Views = [(15f, 7.5f, 3.5f), (12f, 6f, 2.6f), (14f, 6.5f, 2.6f), (16f, 8f, 4f)];
-
-    // The follow camera swings behind its pivot's heading, so turning the pivot during the victory orbit circles the camera round the dinosaur.
-    private static SceneNode Dinosaurs()
-    {
-        var holder = new SceneNode("Dinosaurs");
-        for (int i = 0; i < DinoNames.Length; i++)
-        {
-            string id = "dino" + i;
-            var (distance, height, look) = Views[i];
-            holder.Add(new SceneNode(DinoNames[i]).WithId(id).Tagged("Player").Hidden()
-                .With("ModelRenderer", ("model", CityModels.Dinosaurs[i]))
-                .Add(
-                    new SceneNode("CameraPivot").WithId(id + ".pivot").WithDisabled("RotateAroundDino", ("target", id), ("speed", OrbitSpeed)),
-                    new SceneNode("CameraRig").At(new Vector3(0, height, -distance))
-                        .With("CameraView", ("fieldOfView", 60f))
-                        .With("FollowCamera", ("target", id + ".pivot"), ("distance", distance), ("height", height), ("lookHeight", look))
-                        .With("AudioListener")));
-        }
-        return holder;
-    }
 
     /// <summary>The level controller's sounds, and the city's music that plays under everything.</summary>
     private static SceneNode Sounds()
@@ -105,10 +77,10 @@ public static class GameplayScene
         var icons = GameplayHud.Icons;
         return new SceneNode("GamePlay").WithId(GameplayHud.Controller).With("GamePlay",
             ("level", rows),
-            ("Player", Enumerable.Range(0, DinoNames.Length).Select(i => "dino" + i).ToArray()),
+            ("Player", Enumerable.Range(0, Dinosaurs.Count).Select(Dinosaurs.Id).ToArray()),
             ("civlianspositions", plan.CivilianSpawns.Select((_, i) => $"spawn.civilian{i}").ToArray()),
             ("policeposition", plan.PoliceSpawns.Select((_, i) => $"spawn.police{i}").ToArray()),
-            ("healthbars", Enumerable.Range(0, DinoNames.Length).Select(GameplayHud.Health).ToArray()),
+            ("healthbars", Enumerable.Range(0, Dinosaurs.Count).Select(GameplayHud.Health).ToArray()),
             ("PauseDialouge", GameplayHud.Pause),
             ("targetAchieved", GameplayHud.TargetAchieved),
             ("overLayPanel", GameplayHud.Overlay),

@@ -93,8 +93,8 @@ public static class ResultsScene
             CityKit.Slab("Road", new Vector3(0, 0.05f, 40), new Vector3(220, 0.1f, 12), CityKit.Asphalt),
             skyline,
             // Two of the dinosaurs flank the table, the skyline rises behind it.
-            CityKit.Model("Rex", CityModels.Dinosaurs[0], new Vector3(-15, 0, 12), 150),
-            CityKit.Model("Raptor", CityModels.Dinosaurs[1], new Vector3(15, 0, 12), 215),
+            CityKit.Model("Rex", DinosaurModels.Rex, new Vector3(-15, 0, 12), 150),
+            CityKit.Model("Raptor", DinosaurModels.Raptor, new Vector3(15, 0, 12), 215),
             new SceneNode("Camera").At(new Vector3(0, 4, -10), new Vector3(-6, 0, 0)).With("CameraView", ("fieldOfView", 55f)));
     }
 }

@@ -18,6 +18,8 @@ public static class GameplayHud
     public const string Progress = "hud.progress";
     public const string ProgressFill = "hud.progressFill";
     public const string Controls = "controls";
+    /// <summary>The interface's root, which holds the attack latch the bite button sets.</summary>
+    public const string Hud = "hud";
     public const string Popup = "popup";
     public const string LeftArrow = "arrow.left";
     public const string RightArrow = "arrow.right";
@@ -40,7 +42,7 @@ public static class GameplayHud
 
     public static IEnumerable<SceneNode> Build(IReadOnlyList<string> dinoNames, string[] stories)
     {
-        yield return Ui.Canvas("Canvas", 0).Add(Hud(dinoNames), ControlsGroup(), Effects(), PauseDialog());
+        yield return Ui.Canvas("Canvas", 0).WithId(Hud).With("game").Add(PlayerHud(dinoNames), ControlsGroup(), Effects(), PauseDialog());
         yield return BriefingPanel(stories);
         yield return Ui.Canvas("IntroCanvas", 20).Add(
             Ui.Button("Skip", Ui.TopRight, new Vector2(-16, -232), new Vector2(190, 46), "SKIP INTRO  >>", "#37474FCC",
@@ -50,7 +52,7 @@ public static class GameplayHud
             Ui.Text("Caption", Ui.Middle, Vector2.Zero, new Vector2(600, 80), "LOADING...", 44, bold: true));
     }
 
-    private static SceneNode Hud(IReadOnlyList<string> dinoNames)
+    private static SceneNode PlayerHud(IReadOnlyList<string> dinoNames)
     {
         var status = Ui.Rect("PlayerStatus", Ui.TopLeft, new Vector2(16, -16), new Vector2(250, 96)).WithId(Status).Add(
             Ui.Rect("ScorePanel", Ui.TopLeft, Vector2.Zero, new Vector2(250, 54)).Panel(Ui.PanelColor).Add(
@@ -86,8 +88,8 @@ public static class GameplayHud
 
     private static SceneNode ControlsGroup() => Ui.Stretch("Controls").WithId(Controls).Hidden().Add(
         Ui.Rect("Stick", Ui.BottomLeft, new Vector2(40, 40), new Vector2(210, 210)).With("JoystickPad"),
-        // The bite is wired to the dinosaur's attack latch once the dinosaur controller exists.
-        Ui.Rect("Bite", Ui.BottomRight, new Vector2(-50, 50), new Vector2(150, 150)).Panel("#E05A47D0", 0, "circle").With("Button").Add(
+        Ui.Rect("Bite", Ui.BottomRight, new Vector2(-50, 50), new Vector2(150, 150)).Panel("#E05A47D0", 0, "circle")
+            .With("Button", ("onClick", new[] { Ui.Call(Hud, "game", "Attack") })).With("VirtualButton", ("buttonName", "Attack")).Add(
             Ui.Stretch("Caption").Label("BITE", 34, bold: true, shadow: true)),
         Ui.Button("PauseButton", Ui.TopRight, new Vector2(-232, -16), new Vector2(60, 60), "II", Ui.PanelColor,
             Ui.Call(Controller, "GamePlay", "PauseButtonClick")).With("VirtualButton", ("buttonName", "Pause")));

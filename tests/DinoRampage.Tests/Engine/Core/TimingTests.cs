@@ -56,6 +56,17 @@ public sealed class TimingTests : IDisposable
     }
 
     [Fact]
+    public void FrameTimeFollowsAScaleChangeWithinTheFrame()
+    {
+        world.Step();
+        Assert.Equal(TestWorld.FrameTime, world.Engine.Time.DeltaTime);
+        world.Engine.Time.TimeScale = 0;
+        Assert.Equal(0f, world.Engine.Time.DeltaTime);
+        world.Engine.Time.TimeScale = 0.5f;
+        Assert.Equal(TestWorld.FrameTime / 2, world.Engine.Time.DeltaTime);
+    }
+
+    [Fact]
     public void DelayedCallByNameRunsOnceOnScaledTime()
     {
         var r = world.Create("r").AddComponent<Recorder>();

@@ -1,0 +1,39 @@
+using System.Numerics;
+using DinoRampage.Engine;
+using DinoRampage.Tests.Support;
+
+namespace DinoRampage.Tests.Engine.Rendering;
+
+public sealed class StaticModelTests : IDisposable
+{
+    private readonly TestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void AStaticModelStaysMergedOnceDrawnAndStopsCameraRays()
+    {
+        var building = world.Create("Building");
+        building.Placement.Position = new Vector3(0, 0, 10);
+        building.Placement.LocalScale = new Vector3(6, 1, 6);
+        building.AddComponent(new ModelRenderer { model = "city-building-8", isStatic = true });
+        var render = RenderWorld.Of(world.Engine);
+
+        world.Step();
+        // Drawing reads the model for the first time; that is no change to the building.
+        foreach (var r in render.Dynamic)
+        {
+            r.EmitShapes(new ShapeRecorder());
+        }
+        foreach (var cell in render.StaticCells)
+        {
+            cell.BuildMeshes();
+        }
+        world.Step();
+
+        Assert.Empty(render.Dynamic);
+        Assert.Equal(1, render.StaticCount);
+        Assert.True(render.Raycast(new Vector3(0, 3, 0), Vector3.UnitZ, 50, out float d));
+        Assert.Equal(10f - 6f * 0.52f, d, 1);
+    }
+}
