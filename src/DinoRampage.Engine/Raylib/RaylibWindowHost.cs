@@ -44,9 +44,10 @@ public sealed class RaylibWindowHost : IDisposable
         Raylib.SetWindowMinSize(320, 200);
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Full screen is a borderless window the size of the monitor: no change of video mode, quick to switch.
         if (options.Fullscreen)
         {
-            Raylib.ToggleFullscreen();
+            Raylib.ToggleBorderlessWindowed();
         }
         Raylib.SetTargetFPS(options.ScreenshotFile != null ? 0 : options.TargetFps);
         mapper.MouseSensitivity = settings.MouseSensitivity;
@@ -71,7 +72,7 @@ public sealed class RaylibWindowHost : IDisposable
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
-    public bool IsFullscreen => Raylib.IsWindowFullscreen();
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Runs until the window closes, the game quits, or the counted frames are done.</summary>
     public void Run() => RunFrames(options.Frames);
@@ -120,7 +121,7 @@ public sealed class RaylibWindowHost : IDisposable
         }
         if (bindings.WasPressed(InputAction.Fullscreen, snapshot))
         {
-            Raylib.ToggleFullscreen();
+            Raylib.ToggleBorderlessWindowed();
         }
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
