@@ -12,6 +12,10 @@ public class BasicBehaviour : Behaviour
     private const float WalkSpeed = 10f;
     private const float TurnDegreesPerFrame = 1.5f;
     private const float BiteSeconds = 0.9f;
+    private const float EatingSeconds = 2f;
+    private const float BuildingHitSeconds = 1.3f;
+    private const float WreckSeconds = 4f;
+    private const float FallSeconds = 3f;
 
     public static BasicBehaviour? instance;
 
@@ -110,6 +114,216 @@ public class BasicBehaviour : Behaviour
     {
         anim?.SetBool("attack", false);
         attack = false;
+    }
+
+    /// <summary>The rampage rules: what a bite does to the object it begins touching, keyed on that object's tag.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var victim = collision.SceneObject;
+        var level = GamePlay.instance;
+        if (!attack || level == null)
+        {
+            return;
+        }
+        // The tag is read afresh for every rule; only "Untagged" is ever given, so at most one rule acts.
+        if (victim.Tag == "civilian" && MouthEmpty)
+        {
+            Eat(victim);
+            Count(level, TargetKind.Civilians, () => level.civilianCount++, 2);
+            Replace(level.civlianspositions, 8, a => a < level.civilians.Length ? level.civilians[a] : null, "civilian");
+            Engine.Destroy(victim);
+        }
+        if (victim.Tag == "Enemy" && MouthEmpty)
+        {
+            Eat(victim);
+            Engine.Destroy(victim);
+            Count(level, TargetKind.Policemen, () => level.policeCount++, 2);
+            // The policeman template may be missing from a scene; a missing one is logged, not copied.
+            Replace(level.policeposition, 4, _ => level.policeman, "policeman");
+        }
+        if (victim.Tag == "trees")
+        {
+            level.treesound?.Play();
+            Push(victim, 250f, 125f);
+            Count(level, TargetKind.Trees, () => level.treesCount++, 3);
+            victim.Tag = "Untagged";
+        }
+        if (victim.Tag == "others")
+        {
+            level.ironsound?.Play();
+            Push(victim, 1000f, 500f);
+            level.others++;
+            level.Show(2);
+        }
+        if (victim.Tag == "blast")
+        {
+            Wreck(level, victim);
+        }
+        if (victim.Tag == "building")
+        {
+            HitBuilding(level, victim);
+        }
+    }
+
+    /// <summary>Ends the eating pause; run as a delayed call.</summary>
+    public void EatingFalse() => eating = false;
+
+    /// <summary>Ends the building cool-down; run as a delayed call.</summary>
+    public void BuildingHitFalse() => buildinghit = false;
+
+    /// <summary>Lights the hit-direction arrow on the side a shot came from; for scene wiring.</summary>
+    public void ShootingDirection(Placement hitTransform)
+    {
+        var level = GamePlay.instance;
+        if (level == null)
+        {
+            return;
+        }
+        float angle = SignedAngle(Placement.Forward, hitTransform.Forward, Placement.Up);
+        if (angle > -110f && angle < -1f)
+        {
+            level.rightimage?.SetActive(true);
+        }
+        else if (angle > 1f && angle < 110f)
+        {
+            level.leftimage?.SetActive(true);
+        }
+    }
+
+    /// <summary>The unsigned angle in degrees between two directions, negative when their cross product points away from the axis.</summary>
+    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis)
+    {
+        float lengths = from.Length() * to.Length();
+        if (lengths < 1e-12f)
+        {
+            return 0f;
+        }
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(from, to) / lengths, -1f, 1f)) * 180f / MathF.PI;
+        return Vector3.Dot(Vector3.Cross(from, to), axis) < 0f ? -angle : angle;
+    }
+
+    private bool MouthEmpty => reference == null || reference.Placement.ChildCount == 0;
+
+    private void Eat(SceneObject victim)
+    {
+        var eaten = victim.GetComponent<IEatenVictim>();
+        eating = true;
+        Invoke(nameof(EatingFalse), EatingSeconds);
+        if (eaten == null)
+        {
+            Engine.Log.Error($"'{victim.Name}' is tagged {victim.Tag} but has nothing to be eaten by.");
+        }
+        if (eaten?.EatenSound is { } sound)
+        {
+            Audio.PlayClipAtPoint(Engine, sound, Placement.Position);
+        }
+        PutInMouth(eaten);
+        anim?.SetTrigger("headshake");
+    }
+
+    /// <summary>The corpse goes under the mouth anchor at the template's own local placement.</summary>
+    private void PutInMouth(IEatenVictim? eaten)
+    {
+        if (eaten?.Corpse is not { } corpse || reference == null)
+        {
+            return;
+        }
+        var root = corpse.Definition.Objects[0];
+        var body = Engine.Instantiate(corpse, reference.Placement);
+        body.Placement.LocalPosition = root.Position;
+        body.Placement.LocalRotation = Rotations.Euler(root.Rotation);
+    }
+
+    /// <summary>Raises a kind's counter and scores; <c>count</c> is set first for a kind the level targets.</summary>
+    private static void Count(GamePlay level, TargetKind kind, Action raise, int points)
+    {
+        if (GamePlay.CurrentRow is { } row && kind.Target(row) >= 1)
+        {
+            level.count = true;
+        }
+        raise();
+        level.Show(points);
+    }
+
+    /// <summary>A fresh victim at one of the first spawn points, so their numbers in the level stay the same.</summary>
+    private void Replace(Placement[] spawns, int choices, Func<int, Template?> template, string what)
+    {
+        int a = Engine.Random.Range(0, choices);
+        if (a >= spawns.Length || spawns[a] is not { } spawn || template(a) is not { } copy)
+        {
+            Engine.Log.Error($"No replacement {what} {a}: the level needs {choices} {what} templates and spawn points.");
+            return;
+        }
+        Engine.Instantiate(copy, spawn.Position, spawn.Rotation);
+    }
+
+    private void Wreck(GamePlay level, SceneObject vehicle)
+    {
+        level.carexplosionsound?.Play();
+        if (vehicle.GetComponent<Rigidbody>() is { } body)
+        {
+            body.isKinematic = false;
+        }
+        if (vehicle.GetComponent<ITrafficDriver>() is Component driver)
+        {
+            Engine.Destroy(driver);
+        }
+        Push(vehicle, 1000f, 500f);
+        Count(level, TargetKind.Vehicles, () => level.vehiclesCount++, 5);
+        if (level.vehiclefire != null)
+        {
+            Engine.Instantiate(level.vehiclefire, vehicle.Placement.Position, vehicle.Placement.Rotation, vehicle.Placement);
+        }
+        vehicle.Tag = "Untagged";
+        Engine.Destroy(vehicle, WreckSeconds);
+    }
+
+    private void HitBuilding(GamePlay level, SceneObject building)
+    {
+        if (building.GetComponent<BuildingMove>() is not { } move)
+        {
+            Engine.Log.Error($"Building '{building.Name}' has no BuildingMove.");
+            return;
+        }
+        var animator = building.GetComponent<Animator>();
+        if (move.hits <= 0)
+        {
+            level.destroysound?.Play();
+            animator?.SetTrigger("destroy");
+            if (level.buildingfire != null)
+            {
+                Engine.Instantiate(level.buildingfire, building.Placement.Position, building.Placement.Rotation);
+            }
+            Count(level, TargetKind.Buildings, () => level.buildingsCount++, 7);
+            building.Tag = "Untagged";
+            Engine.Destroy(building, FallSeconds);
+        }
+        else if (!buildinghit)
+        {
+            level.cracksound?.Play();
+            move.hits--;
+            move.crack?.SetActive(true);
+            animator?.SetTrigger("attack");
+            buildinghit = true;
+            Invoke(nameof(BuildingHitFalse), BuildingHitSeconds);
+        }
+    }
+
+    /// <summary>One ordinary force in the victim's own axes, in one of three directions picked at random.</summary>
+    private void Push(SceneObject victim, float a, float b)
+    {
+        if (victim.GetComponent<Rigidbody>() is not { } body)
+        {
+            Engine.Log.Error($"'{victim.Name}' is tagged {victim.Tag} but has no rigid body to push.");
+            return;
+        }
+        Vector3 force = Engine.Random.Range(0, 3) switch
+        {
+            0 => new(a, b, 0f),
+            1 => new(0f, b, a),
+            _ => new(a, 0f, a),
+        };
+        body.AddRelativeForce(force);
     }
 
     private void SetWalk(bool front, bool back)

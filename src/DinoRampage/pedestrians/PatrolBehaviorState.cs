@@ -1,0 +1,7 @@
+namespace DinoRampage;
+
+public enum PatrolBehaviorState
+{
+    MovingToNextPatrolPoint = 0,
+    WaitingForNextMove = 1,
+}
