@@ -83,18 +83,19 @@ public static class CityModels
 
     private static ModelDraft BuildingModel(int height)
     {
+        // Everything hangs from Body at the foot, so the building animator shakes and fells the whole building.
         var m = new ModelDraft(Building(height))
-            .Part("body", "box", V(1f, height, 1f), V(0, height * 0.5f, 0), "#FFFFFF");
+            .Part("Body", "box", V(1f, height, 1f), V(0, 0, 0), "#FFFFFF", center: V(0, height * 0.5f, 0));
         // A band of windows on every floor above the ground floor, which is one tall shop front.
         int floor = 0;
         for (float y = 4.2f; y + 1.6f < height - 0.8f; y += 3.2f)
         {
-            m.Part("windows" + floor++, "box", V(1.015f, 1.5f, 1.015f), V(0, y + 0.75f, 0), "#8FB4D9");
+            m.Part("windows" + floor++, "box", V(1.015f, 1.5f, 1.015f), V(0, y + 0.75f, 0), "#8FB4D9", "Body");
         }
         return m
-            .Part("shopfront", "box", V(1.012f, 2.2f, 1.012f), V(0, 1.5f, 0), "#5C7A99")
-            .Part("parapet", "box", V(1.04f, 0.6f, 1.04f), V(0, height + 0.3f, 0), "#B0B0B0")
-            .Part("plant", "box", V(0.22f, 1.4f, 0.3f), V(0.22f, height + 0.9f, -0.15f), "#CFCFCF");
+            .Part("shopfront", "box", V(1.012f, 2.2f, 1.012f), V(0, 1.5f, 0), "#5C7A99", "Body")
+            .Part("parapet", "box", V(1.04f, 0.6f, 1.04f), V(0, height + 0.3f, 0), "#B0B0B0", "Body")
+            .Part("plant", "box", V(0.22f, 1.4f, 0.3f), V(0.22f, height + 0.9f, -0.15f), "#CFCFCF", "Body");
     }
 
     private static ModelDraft CraneModel()

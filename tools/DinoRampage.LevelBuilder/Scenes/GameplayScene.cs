@@ -15,7 +15,8 @@ public static class GameplayScene
         var roots = new List<SceneNode>
         {
             new SceneNode("Lighting").With("SceneLighting", true, plan.Lighting),
-            plan.City,
+            VictimBodies.Fit(plan.City),
+            Pedestrians.Build(plan.CivilianSpawns),
             new SceneNode("Dinosaurs").Add(Enumerable.Range(0, Dinosaurs.Count).Select(Dinosaurs.Build)),
             Sounds(),
             starts,
@@ -80,6 +81,9 @@ public static class GameplayScene
             ("Player", Enumerable.Range(0, Dinosaurs.Count).Select(Dinosaurs.Id).ToArray()),
             ("civlianspositions", plan.CivilianSpawns.Select((_, i) => $"spawn.civilian{i}").ToArray()),
             ("policeposition", plan.PoliceSpawns.Select((_, i) => $"spawn.police{i}").ToArray()),
+            ("civilians", plan.CivilianSpawns.Select((_, i) => Pedestrians.TemplateName(i)).ToArray()),
+            ("vehiclefire", Effects.VehicleFire),
+            ("buildingfire", Effects.BuildingFire),
             ("healthbars", Enumerable.Range(0, Dinosaurs.Count).Select(GameplayHud.Health).ToArray()),
             ("PauseDialouge", GameplayHud.Pause),
             ("targetAchieved", GameplayHud.TargetAchieved),

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace DinoRampage.LevelBuilder;
+
+/// <summary>
+/// Gives the city's victims what the bite rules need, by tag: trees and street furniture a light dynamic body that a
+/// bite can knock over, buildings a solid box, the crack overlay, the cracks they take and the animator that shakes
+/// and fells them. Sizes come from the model, with the box reaching down to the street so a body on the
+/// pavement rests at once.
+/// </summary>
+public static class VictimBodies
+{
+    private const string CrackColor = "#2B2B2B";
+
+    /// <summary>Collider box (size, centre) and mass per movable model, in the model's own frame.</summary>
+    private static readonly Dictionary<string, (Vector3 Size, Vector3 Center, float Mass)> Movables = new()
+    {
+        [CityModels.Tree] = (new(1.2f, 5.6f, 1.2f), new(0, 2.55f, 0), 1f),
+        [CityModels.Pine] = (new(1.2f, 5.6f, 1.2f), new(0, 2.55f, 0), 1f),
+        [CityModels.Lamp] = (new(0.4f, 5.6f, 0.4f), new(0, 2.55f, 0), 3f),
+        [CityModels.Bench] = (new(2.2f, 1.25f, 0.7f), new(0, 0.375f, 0), 3f),
+        [CityModels.Hydrant] = (new(0.5f, 1.3f, 0.5f), new(0, 0.4f, 0), 3f),
+        [CityModels.Bin] = (new(0.8f, 1.35f, 0.8f), new(0, 0.425f, 0), 2f),
+        [CityModels.Container] = (new(6f, 2.6f, 2.4f), new(0, 1.3f, 0), 20f),
+    };
+
+    /// <summary>Walks the city and fits every tagged victim.</summary>
+    public static SceneNode Fit(SceneNode city)
+    {
+        foreach (var child in city.Children)
+        {
+            Fit(child);
+        }
+        string? model = ModelOf(city);
+        if (model == null)
+        {
+            return city;
+        }
+        if ((city.Tag == "trees" || city.Tag == "others") && Movables.TryGetValue(model, out var m))
+        {
+            city.With("Rigidbody", ("mass", m.Mass))
+                .With("BoxCollider", ("size", m.Size), ("center", m.Center));
+        }
+        else if (city.Tag == "building")
+        {
+            Building(city, model);
+        }
+        return city;
+    }
+
+    private static void Building(SceneNode building, string model)
+    {
+        var (size, center) = BuildingBox(model);
+        string crack = "crack." + building.Name;
+        building.With("BoxCollider", ("size", size), ("center", center))
+            .With("Animator", ("controller", "building"))
+            .With("BuildingMove", ("hits", 3), ("crack", crack))
+            .WithDisabled("MinimapMarker", ("kind", "building"));
+        // Two dark zigzags down the front and one down the side, above the shop fronts.
+        var cracks = new SceneNode("Crack").WithId(crack).Hidden();
+        float h = size.Y;
+        (Vector3 At, float Tilt, bool Side)[] lines = [(new(-0.15f, 0.55f, 0.51f), 18f, false), (new(0.2f, 0.35f, 0.51f), -24f, false), (new(0.51f, 0.45f, 0.1f), 20f, true)];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var (at, tilt, side) = lines[i];
+            var lineSize = side ? new Vector3(0.01f, h * 0.3f, 0.06f) : new Vector3(0.06f, h * 0.3f, 0.01f);
+            cracks.Add(new SceneNode("Line" + i).At(new Vector3(at.X, at.Y * h, at.Z), new Vector3(side ? tilt : 0, 0, side ? 0 : tilt))
+                .With("BoxRenderer", ("size", lineSize), ("color", CrackColor)));
+        }
+        building.Add(cracks);
+    }
+
+    /// <summary>The solid box of a building model: city blocks stand on a unit footprint, the harbour's crane on its legs.</summary>
+    private static (Vector3 Size, Vector3 Center) BuildingBox(string model)
+    {
+        if (model == CityModels.Crane)
+        {
+            return (new(7.6f, 17.4f, 7.6f), new(0, 8.7f, 0));
+        }
+        int height = model.StartsWith("city-building-", StringComparison.Ordinal) ? int.Parse(model["city-building-".Length..]) : 1;
+        return (new(1f, height, 1f), new(0, height * 0.5f, 0));
+    }
+
+    private static string? ModelOf(SceneNode node)
+    {
+        foreach (var (type, _, fields) in node.Components)
+        {
+            if (type == "ModelRenderer" && fields.Entries.FirstOrDefault(e => e.Key == "model").Value is string model)
+            {
+                return model;
+            }
+        }
+        return null;
+    }
+}
