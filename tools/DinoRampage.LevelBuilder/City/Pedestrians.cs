@@ -15,7 +15,7 @@ public static class Pedestrians
     private const int PerLoop = 3;
     private const float AlarmRadius = 14f;
     // On the inner half of the pavement, clear of the street trees and lamps.
-    private const float Inset = 2.4f;
+    private const float Inset = 2.6f;
     private const float Speed = 1.6f;
 
     private static readonly string[] Shirts = ["#E53935", "#1E88E5", "#FDD835", "#43A047", "#8E24AA", "#FB8C00", "#00ACC1", "#F06292"];

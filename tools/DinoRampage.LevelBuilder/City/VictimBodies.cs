@@ -12,40 +12,60 @@ public static class VictimBodies
 {
     private const string CrackColor = "#2B2B2B";
 
-    /// <summary>Collider box (size, centre) and mass per movable model, in the model's own frame.</summary>
+    /// <summary>Collider box (size, centre) from the model's foot up, and mass, per movable model.</summary>
     private static readonly Dictionary<string, (Vector3 Size, Vector3 Center, float Mass)> Movables = new()
     {
-        [CityModels.Tree] = (new(1.2f, 5.6f, 1.2f), new(0, 2.55f, 0), 1f),
-        [CityModels.Pine] = (new(1.2f, 5.6f, 1.2f), new(0, 2.55f, 0), 1f),
-        [CityModels.Lamp] = (new(0.4f, 5.6f, 0.4f), new(0, 2.55f, 0), 3f),
-        [CityModels.Bench] = (new(2.2f, 1.25f, 0.7f), new(0, 0.375f, 0), 3f),
-        [CityModels.Hydrant] = (new(0.5f, 1.3f, 0.5f), new(0, 0.4f, 0), 3f),
-        [CityModels.Bin] = (new(0.8f, 1.35f, 0.8f), new(0, 0.425f, 0), 2f),
+        [CityModels.Tree] = (new(0.8f, 5.35f, 0.8f), new(0, 2.675f, 0), 1f),
+        [CityModels.Pine] = (new(0.8f, 5.35f, 0.8f), new(0, 2.675f, 0), 1f),
+        [CityModels.Lamp] = (new(0.4f, 5.35f, 0.4f), new(0, 2.675f, 0), 3f),
+        [CityModels.Bench] = (new(2.2f, 1f, 0.7f), new(0, 0.5f, 0), 3f),
+        [CityModels.Hydrant] = (new(0.5f, 1.05f, 0.5f), new(0, 0.525f, 0), 3f),
+        [CityModels.Bin] = (new(0.8f, 1.1f, 0.8f), new(0, 0.55f, 0), 2f),
         [CityModels.Container] = (new(6f, 2.6f, 2.4f), new(0, 1.3f, 0), 20f),
     };
+
 
     /// <summary>Walks the city and fits every tagged victim.</summary>
     public static SceneNode Fit(SceneNode city)
     {
+        // Trees planted into each other would shove each other about from the first frame; the later one is left out.
+        var placed = new List<(Vector3 At, Vector3 Size)>();
+        city.Children.RemoveAll(child => Movable(child) is { } box && Overlaps(placed, child.Position ?? Vector3.Zero, box.Size));
         foreach (var child in city.Children)
         {
             Fit(child);
         }
-        string? model = ModelOf(city);
-        if (model == null)
+        if (Movable(city) is { } m)
         {
-            return city;
-        }
-        if ((city.Tag == "trees" || city.Tag == "others") && Movables.TryGetValue(model, out var m))
-        {
+            // Pavements are drawn, not solid: what stands on one reaches down to the ground below.
+            float drop = city.Position is { Y: CityKit.PavementHeight } ? CityKit.PavementHeight : 0f;
             city.With("Rigidbody", ("mass", m.Mass))
-                .With("BoxCollider", ("size", m.Size), ("center", m.Center));
+                .With("BoxCollider", ("size", m.Size + new Vector3(0, drop, 0)), ("center", m.Center - new Vector3(0, drop * 0.5f, 0)));
         }
-        else if (city.Tag == "building")
+        else if (city.Tag == "building" && ModelOf(city) is { } model)
         {
             Building(city, model);
         }
         return city;
+    }
+
+    private static (Vector3 Size, Vector3 Center, float Mass)? Movable(SceneNode node) =>
+        (node.Tag == "trees" || node.Tag == "others") && ModelOf(node) is { } model && Movables.TryGetValue(model, out var m) ? m : null;
+
+    /// <summary>Whether a footprint (turns ignored, so the box is taken at its widest) meets one placed before; if not it is placed.</summary>
+    private static bool Overlaps(List<(Vector3 At, Vector3 Size)> placed, Vector3 at, Vector3 size)
+    {
+        float reach = MathF.Max(size.X, size.Z) * 0.5f;
+        foreach (var (other, otherSize) in placed)
+        {
+            float otherReach = MathF.Max(otherSize.X, otherSize.Z) * 0.5f;
+            if (Vector2.Distance(new(at.X, at.Z), new(other.X, other.Z)) < (reach + otherReach) * 1.42f && MathF.Abs(at.Y - other.Y) < MathF.Min(size.Y, otherSize.Y))
+            {
+                return true;
+            }
+        }
+        placed.Add((at, size));
+        return false;
     }
 
     private static void Building(SceneNode building, string model)
