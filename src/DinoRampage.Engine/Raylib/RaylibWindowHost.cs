@@ -86,9 +86,8 @@ public sealed class RaylibWindowHost : IDisposable
             {
                 return;
             }
-            options.BeforeFrame?.Invoke(frame);
             bool last = frames is int n && frame == n - 1;
-            Step(options.Frames != null ? options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime), last ? options.ScreenshotFile : null);
+            Step(frame, options.Frames != null ? options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime), last ? options.ScreenshotFile : null);
         }
     }
 
@@ -103,7 +102,7 @@ public sealed class RaylibWindowHost : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void Step(float dt, string? screenshot)
+    private void Step(int frame, float dt, string? screenshot)
     {
         source.Poll(snapshot);
         var bindings = settings.Bindings;
@@ -130,6 +129,8 @@ public sealed class RaylibWindowHost : IDisposable
             ui.Layout(w, h);
             ui.HandlePointer(snapshot.Pointer);
             mapper.Apply(snapshot, bindings, engine.Input, ui);
+            // After the devices, so a script's held axes are what the frame reads.
+            options.BeforeFrame?.Invoke(frame);
             engine.Frame(dt);
         }
         // The frame may have shown, hidden or moved UI; draw what it left.
