@@ -129,7 +129,7 @@ public class BasicBehaviour : Behaviour
         if (victim.Tag == "civilian" && MouthEmpty)
         {
             Eat(victim);
-            Count(level, TargetKind.Civilians, () => level.civilianCount++, 2);
+            Count(level, TargetKind.Civilians, () => level.civilianCount++, VictimPoints.Civilian);
             Replace(level.civlianspositions, 8, a => a < level.civilians.Length ? level.civilians[a] : null, "civilian");
             Engine.Destroy(victim);
         }
@@ -137,7 +137,7 @@ public class BasicBehaviour : Behaviour
         {
             Eat(victim);
             Engine.Destroy(victim);
-            Count(level, TargetKind.Policemen, () => level.policeCount++, 2);
+            Count(level, TargetKind.Policemen, () => level.policeCount++, VictimPoints.Policeman);
             // The policeman template may be missing from a scene; a missing one is logged, not copied.
             Replace(level.policeposition, 4, _ => level.policeman, "policeman");
         }
@@ -145,7 +145,7 @@ public class BasicBehaviour : Behaviour
         {
             level.treesound?.Play();
             Push(victim, 250f, 125f);
-            Count(level, TargetKind.Trees, () => level.treesCount++, 3);
+            Count(level, TargetKind.Trees, () => level.treesCount++, VictimPoints.Tree);
             victim.Tag = "Untagged";
         }
         if (victim.Tag == "others")
@@ -153,7 +153,7 @@ public class BasicBehaviour : Behaviour
             level.ironsound?.Play();
             Push(victim, 1000f, 500f);
             level.others++;
-            level.Show(2);
+            level.Show(VictimPoints.StreetFurniture);
         }
         if (victim.Tag == "blast")
         {
@@ -269,7 +269,7 @@ public class BasicBehaviour : Behaviour
             Engine.Destroy(driver);
         }
         Push(vehicle, 1000f, 500f);
-        Count(level, TargetKind.Vehicles, () => level.vehiclesCount++, 5);
+        Count(level, TargetKind.Vehicles, () => level.vehiclesCount++, VictimPoints.Vehicle);
         if (level.vehiclefire != null)
         {
             Engine.Instantiate(level.vehiclefire, vehicle.Placement.Position, vehicle.Placement.Rotation, vehicle.Placement);
@@ -294,7 +294,7 @@ public class BasicBehaviour : Behaviour
             {
                 Engine.Instantiate(level.buildingfire, building.Placement.Position, building.Placement.Rotation);
             }
-            Count(level, TargetKind.Buildings, () => level.buildingsCount++, 7);
+            Count(level, TargetKind.Buildings, () => level.buildingsCount++, VictimPoints.Building);
             building.Tag = "Untagged";
             Engine.Destroy(building, FallSeconds);
         }
