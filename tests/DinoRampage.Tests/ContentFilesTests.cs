@@ -36,6 +36,9 @@ public sealed class ContentFilesTests
         }
         else
         {
+            // Templates are copied during play, where what they look up (a civilian's waypoint loop) exists.
+            GameSetup.LoadStart(world.Engine, new GameOptions { Level = 1, SceneNumber = 1 });
+            world.Step();
             var copy = world.Engine.Instantiate(world.Engine.Content.Template(name), System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
             Assert.False(copy.IsDestroyed);
         }
