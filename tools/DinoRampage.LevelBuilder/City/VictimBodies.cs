@@ -76,16 +76,20 @@ public static class VictimBodies
             .With("Animator", ("controller", "building"))
             .With("BuildingMove", ("hits", 3), ("crack", crack))
             .WithDisabled("MinimapMarker", ("kind", "building"));
-        // Two dark zigzags down the front and one down the side, above the shop fronts.
+        // Two dark slanting cracks on each face, above the shop fronts, so a bite from any side shows them.
         var cracks = new SceneNode("Crack").WithId(crack).Hidden();
         float h = size.Y;
-        (Vector3 At, float Tilt, bool Side)[] lines = [(new(-0.15f, 0.55f, 0.51f), 18f, false), (new(0.2f, 0.35f, 0.51f), -24f, false), (new(0.51f, 0.45f, 0.1f), 20f, true)];
-        for (int i = 0; i < lines.Length; i++)
+        (float Across, float Up, float Tilt)[] lines = [(-0.18f, 0.5f, 18f), (0.22f, 0.32f, -24f)];
+        for (int face = 0; face < 4; face++)
         {
-            var (at, tilt, side) = lines[i];
-            var lineSize = side ? new Vector3(0.01f, h * 0.3f, 0.06f) : new Vector3(0.06f, h * 0.3f, 0.01f);
-            cracks.Add(new SceneNode("Line" + i).At(new Vector3(at.X, at.Y * h, at.Z), new Vector3(side ? tilt : 0, 0, side ? 0 : tilt))
-                .With("BoxRenderer", ("size", lineSize), ("color", CrackColor)));
+            for (int i = 0; i < lines.Length; i++)
+            {
+                var (across, up, tilt) = lines[i];
+                // A unit footprint: each face lies half a unit out, turned a quarter further each time.
+                var at = Vector3.Transform(new Vector3(across, 0, 0.505f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, face * MathF.PI / 2f)) with { Y = up * h };
+                cracks.Add(new SceneNode($"Line{face}{i}").At(at, new Vector3(0, face * 90f, tilt))
+                    .With("BoxRenderer", ("size", new Vector3(0.05f, h * 0.3f, 0.01f)), ("color", CrackColor)));
+            }
         }
         building.Add(cracks);
     }
