@@ -58,6 +58,8 @@ public sealed class DinosaurCameraTests : IDisposable
     public void AroundTheStartTheCameraIsNeverInsideABuilding(int sceneNumber, int dino)
     {
         var engine = world.Engine;
+        // Without the saved progress the level sends the player back to the level selection.
+        world.Create("RunHolders").AddComponent<SingltonClass>();
         GameSetup.Choose(engine, 1, sceneNumber, dino);
         Assert.True(engine.Scenes.LoadNow(GameSetup.GameplayScene(sceneNumber)));
         world.Step();
