@@ -59,7 +59,7 @@ public sealed class DinosaurCameraTests : IDisposable
     {
         var engine = world.Engine;
         GameSetup.Choose(engine, 1, sceneNumber, dino);
-        Assert.True(engine.Scenes.LoadNow(GameSetup.GameplayScene(sceneNumber)));
+        Assert.True(engine.Scenes.LoadNow(LevelSequence.SceneName(sceneNumber)!));
         world.Step();
         var rig = engine.Find($"Dinosaurs/{Dinosaurs(engine)[dino]}/CameraRig")!;
         var follow = rig.GetComponent<FollowCamera>()!;
