@@ -32,8 +32,6 @@ public static class GameSetup
         VehicleSelection.instance!.PlayerSelect = dino;
     }
 
-    public static string GameplayScene(int sceneNumber) => sceneNumber == 2 ? "GamePlay2" : "GamePlay1";
-
     /// <summary>Loads the start scene the options ask for.</summary>
     public static void LoadStart(GameEngine engine, GameOptions options)
     {
@@ -48,7 +46,7 @@ public static class GameSetup
         if (options.Level is int level)
         {
             Choose(engine, level, options.SceneNumber ?? 1, options.Dino ?? 0);
-            engine.Scenes.LoadNow(options.Scene ?? GameplayScene(options.SceneNumber ?? 1));
+            engine.Scenes.LoadNow(options.Scene ?? LevelSequence.SceneName(options.SceneNumber ?? 1)!);
             return;
         }
         engine.Scenes.LoadNow(scene);

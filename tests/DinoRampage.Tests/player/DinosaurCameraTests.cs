@@ -61,7 +61,7 @@ public sealed class DinosaurCameraTests : IDisposable
         // Without the saved progress the level sends the player back to the level selection.
         world.Create("RunHolders").AddComponent<SingltonClass>();
         GameSetup.Choose(engine, 1, sceneNumber, dino);
-        Assert.True(engine.Scenes.LoadNow(GameSetup.GameplayScene(sceneNumber)));
+        Assert.True(engine.Scenes.LoadNow(LevelSequence.SceneName(sceneNumber)!));
         world.Step();
         var rig = engine.Find($"Dinosaurs/{Dinosaurs(engine)[dino]}/CameraRig")!;
         var follow = rig.GetComponent<FollowCamera>()!;
