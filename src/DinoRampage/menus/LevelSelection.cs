@@ -61,13 +61,9 @@ public class LevelSelection : Behaviour
             return;
         }
         loading?.SetActive(true);
-        if (currentScene == 1)
+        if (LevelSequence.SceneName(currentScene) is { } scene)
         {
-            Engine.Scenes.Load("GamePlay1");
-        }
-        else if (currentScene == 2)
-        {
-            Engine.Scenes.Load("GamePlay2");
+            Engine.Scenes.Load(scene);
         }
     }
 
