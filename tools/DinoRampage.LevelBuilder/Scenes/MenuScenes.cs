@@ -202,7 +202,7 @@ public static class MenuScenes
     /// <summary>A hidden modal: a dimmed screen with a panel of a title, a message and a row of buttons.</summary>
     private static SceneNode Dialog(string name, string id, string title, string message, params (string Caption, string Color, JsonFields Call)[] buttons)
     {
-        var panel = Ui.Rect("Panel", Ui.Middle, Vector2.Zero, new Vector2(560, 300)).Panel("#1B2733F2", 20).Add(
+        var panel = Ui.Rect("Panel", Ui.Middle, Vector2.Zero, new Vector2(560, 300)).Panel("#1B2733", 20).Add(
             Ui.Text("Title", Ui.Top, new Vector2(0, -22), new Vector2(520, 56), title, 40, TitleColor, bold: true),
             Ui.Rect("Message", Ui.Top, new Vector2(0, -88), new Vector2(500, 90)).Label(message, 26));
         float width = 200f, gap = 30f, start = -(buttons.Length - 1) * (width + gap) / 2;
