@@ -167,7 +167,7 @@ public static class MenuScenes
             strip.Add(Ui.Rect("Level" + (k + 1), Ui.Left, new Vector2(offset + k * spacing, 0), new Vector2(340, 230)).WithId(id)
                 .Panel(scene == 1 ? "#F2A93B" : "#3FA7A0", 24)
                 .With("Button", ("interactable", false), ("onClick", new[] { Arg(Ui.Call(Strip, "LevelSelection", "PlayScene"), scene), Arg(Ui.Call(Strip, "LevelSelection", "PlayLevel"), level) }))
-                .WithDisabled("Animator", ("controller", "levelbutton"))
+                .WithDisabled("Animator", ("controller", "levelbutton")).With("RectPose")
                 .Add(
                     Ui.Text("Caption", Ui.Top, new Vector2(0, -22), new Vector2(320, 40), "LEVEL", 30, "#FFFFFFDD", bold: true, shadow: true),
                     Ui.Text("Number", Ui.Middle, new Vector2(0, 4), new Vector2(320, 110), (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 96, bold: true, shadow: true),
