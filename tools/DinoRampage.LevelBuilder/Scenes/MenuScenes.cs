@@ -66,13 +66,13 @@ public static class MenuScenes
         (string Name, string Caption, string Color, string Method)[] buttons =
         [
             ("Play", "PLAY", Ui.CalmColor, "Play"),
-            ("Endless", "ENDLESS RAMPAGE", Ui.ButtonColor, "PlayEndless"),
             ("FreeCoins", "FREE COINS", "#3F8EFC", "OnWatchVideo"),
             ("RateUs", "RATE US", "#8E6CCF", "RateUs"),
             ("MoreGames", "MORE GAMES", "#37474F", "MoreApp"),
             ("Exit", "EXIT", Ui.DangerColor, "Exit"),
         ];
-        var column = Ui.Rect("Buttons", Ui.Left, new Vector2(70, -60), new Vector2(360, 6 * 76));
+        // No endless-mode button: its scene is not shipped, and a press would leave the loading screen up for good.
+        var column = Ui.Rect("Buttons", Ui.Left, new Vector2(70, -40), new Vector2(360, buttons.Length * 76));
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, caption, color, method) = buttons[i];
