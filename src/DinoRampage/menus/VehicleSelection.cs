@@ -121,7 +121,7 @@ public class VehicleSelection : Behaviour
     private static bool IsOwned(int index)
     {
         var cars = Record?.carData;
-        return cars != null && index >= 0 && index < cars.Length && cars[index]?.unlocked == true;
+        return cars != null && index >= 0 && index < cars.Length && cars[index].unlocked;
     }
 
     private void ApplyPurchaseControls()

@@ -13,7 +13,7 @@ public static class MenuScenes
     public const string MoreAppsUrl = "https://example.com/dinorampage/more-games";
 
     /// <summary>Shop prices by dinosaur index; the first one is owned from the start.</summary>
-    public static readonly int[] Prices = [0, 500, 1200, 2500];
+    private static readonly int[] Prices = [0, 500, 1200, 2500];
 
     private static readonly string[] Blurbs =
     [
