@@ -23,12 +23,12 @@ public sealed class RampageSceneTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void TreesAndStreetFurnitureStandStillUntilBitten(int scene)
+    public void TreesStreetFurnitureAndParkedCarsStandStillUntilBitten(int scene)
     {
         GameSetup.LoadStart(Engine, new GameOptions { Level = 1, SceneNumber = scene, Dino = 0 });
         world.Step(2);
         Engine.Time.TimeScale = 1f;
-        var movables = Tagged("trees").Concat(Tagged("others")).Where(o => o.GetComponent<Rigidbody>() != null).ToList();
+        var movables = Tagged("trees").Concat(Tagged("others")).Concat(Tagged("blast")).Where(o => o.GetComponent<Rigidbody>() != null).ToList();
         Assert.NotEmpty(movables);
         var start = movables.Select(o => o.Placement.Position).ToList();
         world.Step(240);
@@ -109,6 +109,8 @@ public sealed class RampageSceneTests : IDisposable
         GameSetup.LoadStart(Engine, new GameOptions { Level = 1, SceneNumber = scene, Dino = 0 });
         world.Step(2);
         Assert.All(Tagged("trees").Concat(Tagged("others")), o => Assert.NotNull(o.GetComponent<Rigidbody>()));
+        Assert.NotEmpty(Tagged("blast"));
+        Assert.All(Tagged("blast"), o => Assert.True(o.GetComponent<Rigidbody>()!.isKinematic));
         Assert.All(Tagged("building"), o =>
         {
             Assert.NotNull(o.GetComponent<Collider>());

@@ -15,7 +15,7 @@ public static class GameplayScene
         var roots = new List<SceneNode>
         {
             new SceneNode("Lighting").With("SceneLighting", true, plan.Lighting),
-            VictimBodies.Fit(plan.City),
+            ParkedCars.Fill(VictimBodies.Fit(plan.City)),
             Pedestrians.Build(plan.CivilianSpawns),
             new SceneNode("Dinosaurs").Add(Enumerable.Range(0, Dinosaurs.Count).Select(Dinosaurs.Build)),
             Sounds(),

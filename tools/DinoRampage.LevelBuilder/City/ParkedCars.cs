@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace DinoRampage.LevelBuilder;
+
+/// <summary>
+/// Cars standing on the shops' car parks: vehicles for the dinosaur to wreck even where no traffic drives. Parked, so
+/// kinematic until a bite wrecks them; on the minimap unless the level does not ask for vehicles.
+/// </summary>
+public static class ParkedCars
+{
+    private const string Model = "Car";
+    private static readonly float[] Bays = [-9f, -3f, 3f, 9f];
+
+    public static SceneNode Fill(SceneNode city)
+    {
+        int count = 0;
+        Fill(city, ref count);
+        return city;
+    }
+
+    private static void Fill(SceneNode node, ref int count)
+    {
+        foreach (var child in node.Children.ToList())
+        {
+            if (child.Name == "Parking" && child.Position is { } lot)
+            {
+                foreach (float x in Bays)
+                {
+                    node.Add(Car($"ParkedCar{count++:00}", new Vector3(lot.X + x, CityKit.PavementHeight, lot.Z), count % 2 == 0 ? 0f : 180f));
+                }
+            }
+            else
+            {
+                Fill(child, ref count);
+            }
+        }
+    }
+
+    private static SceneNode Car(string name, Vector3 at, float yaw) =>
+        new SceneNode(name).Tagged("blast").At(at, yaw != 0f ? new Vector3(0, yaw, 0) : null)
+            .With("ModelRenderer", ("model", Model))
+            .With("Rigidbody", ("mass", 20f), ("isKinematic", true))
+            // Down to the street under the drawn pavement, so a wreck lands at once.
+            .With("BoxCollider", ("size", new Vector3(2f, 2.15f, 4.2f)), ("center", new Vector3(0, 0.825f, 0)))
+            .With("VehicleCount")
+            .With("MinimapMarker", ("kind", "vehicle"));
+}
