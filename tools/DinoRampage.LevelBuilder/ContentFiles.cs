@@ -12,7 +12,11 @@ public static class ContentFiles
         {
             yield return (Path.Combine("templates", Dinosaurs.TemplateName(i) + ".template.json"), SceneFileWriter.Write([Dinosaurs.Build(i)]));
         }
-        foreach (var model in CityModels.All().Concat(DinosaurModels.All()))
+        foreach (var (name, template) in Police.Templates())
+        {
+            yield return (Path.Combine("templates", name + ".template.json"), SceneFileWriter.Write([template]));
+        }
+        foreach (var model in CityModels.All().Concat(DinosaurModels.All()).Concat(VehicleModels.All()))
         {
             yield return (Path.Combine("models", model.Name + ".model.json"), model.Write());
         }

@@ -47,7 +47,11 @@ public class EnemyAI : Behaviour
 
     protected override void LateUpdate()
     {
-        Placement.LookAt(target!.Position);
+        if (target == null)
+        {
+            return;
+        }
+        Placement.LookAt(target.Position);
         if (!shootingstart)
         {
             return;

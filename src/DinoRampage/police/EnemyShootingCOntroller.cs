@@ -37,7 +37,11 @@ public class EnemyShootingCOntroller : Behaviour
 
     protected override void Update()
     {
-        dist = Vector3.Distance(player!.Placement.Position, Placement.Position);
+        if (player == null)
+        {
+            return;
+        }
+        dist = Vector3.Distance(player.Placement.Position, Placement.Position);
         if (dist <= followlimit)
         {
             canattack = true;

@@ -28,7 +28,12 @@ public class PoliceCar : Behaviour
 
     protected override void Update()
     {
-        dist = System.Numerics.Vector3.Distance(player!.Placement.Position, Placement.Position);
+        // A level that could not place its dinosaur has nobody to chase.
+        if (player == null)
+        {
+            return;
+        }
+        dist = System.Numerics.Vector3.Distance(player.Placement.Position, Placement.Position);
         if (dist <= followlimit && !playerfound)
         {
             isRun = true;

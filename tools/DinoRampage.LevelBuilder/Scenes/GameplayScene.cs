@@ -16,6 +16,7 @@ public static class GameplayScene
         {
             new SceneNode("Lighting").With("SceneLighting", true, plan.Lighting),
             plan.City,
+            Traffic.ForScene(scene),
             new SceneNode("Dinosaurs").Add(Enumerable.Range(0, Dinosaurs.Count).Select(Dinosaurs.Build)),
             Sounds(),
             starts,
@@ -32,6 +33,7 @@ public static class GameplayScene
                 ("skipbutton", GameplayHud.Skip)),
             Controller(levels, plan),
         };
+        roots.AddRange(Police.ForScene(scene, plan.City));
         roots.AddRange(GameplayHud.Build(Dinosaurs.Names, levels.Select(l => l.Story).ToArray()));
         return roots;
     }
@@ -80,6 +82,7 @@ public static class GameplayScene
             ("Player", Enumerable.Range(0, Dinosaurs.Count).Select(Dinosaurs.Id).ToArray()),
             ("civlianspositions", plan.CivilianSpawns.Select((_, i) => $"spawn.civilian{i}").ToArray()),
             ("policeposition", plan.PoliceSpawns.Select((_, i) => $"spawn.police{i}").ToArray()),
+            ("policeman", Police.PolicemanTemplate),
             ("healthbars", Enumerable.Range(0, Dinosaurs.Count).Select(GameplayHud.Health).ToArray()),
             ("PauseDialouge", GameplayHud.Pause),
             ("targetAchieved", GameplayHud.TargetAchieved),
