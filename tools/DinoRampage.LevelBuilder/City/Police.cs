@@ -23,13 +23,16 @@ public static class Police
 
     private static readonly Vector3 GunPoint = new(-0.45f, 1.45f, 0.9f);
 
-    /// <summary>The police of a gameplay scene: two cars near each side of its district.</summary>
+    /// <summary>
+    /// The police of a gameplay scene: cars parked mid-road on the district's edges, each beyond its detection distance
+    /// from every start, so a chase begins when the dinosaur heads their way.
+    /// </summary>
     public static IEnumerable<SceneNode> ForScene(int scene, SceneNode city) => scene == 1
-        ? Build(city, Vector3.Zero, 250f, [(-1, -1, 0), (1, 1, 180), (1, -1, 270), (-1, 1, 90)])
-        : Build(city, new Vector3(3 * CityKit.BlockPitch, 0, 0), 250f, [(2, -1, 0), (4, 1, 180), (2, 1, 90), (4, -1, 270)]);
+        ? Build(city, Vector3.Zero, 250f, [(-1.5f, -2, 90), (0.5f, 2, 270), (2, -1.5f, 0), (-2, 0.5f, 180)])
+        : Build(city, new Vector3(3 * CityKit.BlockPitch, 0, 0), 250f, [(1.5f, -2, 90), (3.5f, 2, 270), (4.5f, -2, 270), (4, -0.5f, 0)]);
 
-    /// <summary>The navigation ground over the district's street grid, and the police cars at the given crossings.</summary>
-    public static IEnumerable<SceneNode> Build(SceneNode city, Vector3 center, float size, (int Column, int Row, float Yaw)[] cars)
+    /// <summary>The navigation ground over the district, and police cars at road grid coordinates (half steps fall between crossings).</summary>
+    public static IEnumerable<SceneNode> Build(SceneNode city, Vector3 center, float size, (float Column, float Row, float Yaw)[] cars)
     {
         yield return new SceneNode("Navigation").At(center)
             .With("NavSurface", ("size", new Vector2(size, size)), ("cellSize", 1f), ("walkableByDefault", true), ("agentRadius", 1f));
@@ -39,7 +42,8 @@ public static class Police
         for (int i = 0; i < cars.Length; i++)
         {
             var (column, row, yaw) = cars[i];
-            police.Add(Car(i, StreetGrid.Crossing(column, row) + new Vector3(3, 0, 3), yaw));
+            // Kept in the lane right of the centre line.
+            police.Add(Car(i, new Vector3(column * CityKit.BlockPitch + 3, 0, row * CityKit.BlockPitch + 3), yaw));
         }
         yield return police;
     }
