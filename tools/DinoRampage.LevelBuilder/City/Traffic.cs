@@ -77,7 +77,8 @@ public static class Traffic
             .With("ModelRenderer", ("model", van ? VehicleModels.Van : VehicleModels.Car), ("tint", Colors[index % Colors.Length]))
             // Driven through its placement, so kinematic until a bite wrecks it.
             .With("Rigidbody", ("mass", van ? 2500f : 1200f), ("isKinematic", true), ("useGravity", false))
-            .With("BoxCollider", ("center", new Vector3(0, size.Y * 0.5f, 0)), ("size", size))
+            // Clear of the ground, so a driving car touches nothing until something stands in its way.
+            .With("BoxCollider", ("center", new Vector3(0, size.Y * 0.5f + 0.1f, 0)), ("size", size))
             .With("CarPath", ("Nodes", Enumerable.Range(0, nodes.Length).Select(NodeId).ToArray()), ("NodeParent", id + ".nodes"), ("Repeat", true))
             .With("VehicleCount")
             .With("MinimapMarker", ("kind", "vehicle"));
