@@ -8,6 +8,10 @@ public static class ContentFiles
         yield return (Path.Combine("scenes", "GamePlay1.scene.json"), SceneFileWriter.Write(GameplayScene.Build(1, Downtown.Build())));
         yield return (Path.Combine("scenes", "GamePlay2.scene.json"), SceneFileWriter.Write(GameplayScene.Build(2, HarbourPark.Build())));
         yield return (Path.Combine("scenes", "GameOver.scene.json"), SceneFileWriter.Write(ResultsScene.Build()));
+        foreach (var (name, roots) in MenuScenes.All())
+        {
+            yield return (Path.Combine("scenes", name + ".scene.json"), SceneFileWriter.Write(roots));
+        }
         for (int i = 0; i < Dinosaurs.Count; i++)
         {
             yield return (Path.Combine("templates", Dinosaurs.TemplateName(i) + ".template.json"), SceneFileWriter.Write([Dinosaurs.Build(i)]));

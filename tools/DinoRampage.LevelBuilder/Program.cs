@@ -1,7 +1,7 @@
 namespace DinoRampage.LevelBuilder;
 
 /// <summary>
-/// Writes the gameplay scenes, the results screen, the dinosaur templates and the city's and dinosaurs' models into the game's content folder:
+/// Writes the menu screens, the gameplay scenes, the results screen, the dinosaur templates and the city's and dinosaurs' models into the game's content folder:
 /// <c>dotnet run --project tools/DinoRampage.LevelBuilder [-- CONTENT_FOLDER]</c>.
 /// </summary>
 public static class Program

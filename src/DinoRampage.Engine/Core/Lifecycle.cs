@@ -85,12 +85,12 @@ internal sealed class Lifecycle
         pendingStarts.Clear();
     }
 
-    public void FixedUpdate() => Run(fixedUpdaters, nameof(Component.FixedUpdate), static c => c.FixedUpdate());
-    public void Update() => Run(updaters, nameof(Component.Update), static c => c.Update());
-    public void LateUpdate() => Run(lateUpdaters, nameof(Component.LateUpdate), static c => c.LateUpdate());
+    public void FixedUpdate() => Run(fixedUpdaters, FramePhase.FixedUpdate);
+    public void Update() => Run(updaters, FramePhase.Update);
+    public void LateUpdate() => Run(lateUpdaters, FramePhase.LateUpdate);
 
     /// <summary>A component that throws is logged and the frame goes on, as a broken object must not stop the game.</summary>
-    public void Guard(Component c, string call, Action<Component> body)
+    private void Guard(Component c, string call, Action<Component> body)
     {
         try
         {
@@ -115,16 +115,37 @@ internal sealed class Lifecycle
     }
 
     // Components added during the pass wait for the next one; only started ones get frame calls.
-    private void Run(List<Component> list, string name, Action<Component> call)
+    private void Run(List<Component> list, FramePhase phase)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (!c.Started || !c.IsActiveAndEnabled)
             {
-                Guard(c, name, call);
+                continue;
+            }
+            // Called directly, not through a delegate: this loop is the hottest in the engine.
+            try
+            {
+                switch (phase)
+                {
+                    case FramePhase.FixedUpdate: c.FixedUpdate(); break;
+                    case FramePhase.Update: c.Update(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                log.Exception(e, $"{c.GetType().Name}.{phase} on '{c.SceneObject.Placement.Path}'");
             }
         }
+    }
+
+    private enum FramePhase
+    {
+        FixedUpdate,
+        Update,
+        LateUpdate,
     }
 }

@@ -111,8 +111,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             {
                 Raylib.UnloadSound(sound);
             }
+            // Closing a device that never opened only makes raylib print a warning.
+            Raylib.CloseAudioDevice();
         }
-        Raylib.CloseAudioDevice();
         IsAvailable = false;
     }
 

@@ -24,28 +24,31 @@ public static class GameSetup
     public static void Choose(GameEngine engine, int level, int sceneNumber, int dino)
     {
         var holder = engine.CreateObject("Choice");
-        holder.AddComponent<LevelSelection>();
+        // The level choice publishes itself before its first frame; a choice made now must be readable at once.
+        LevelSelection.instance = holder.AddComponent<LevelSelection>();
         holder.AddComponent<VehicleSelection>();
-        LevelSelection.instance!.currentLevel = level;
+        LevelSelection.instance.currentLevel = level;
         LevelSelection.instance.currentScene = sceneNumber;
         VehicleSelection.instance!.PlayerSelect = dino;
     }
 
-    public static string GameplayScene(int sceneNumber) => sceneNumber == 2 ? "GamePlay2" : "GamePlay1";
-
     /// <summary>Loads the start scene the options ask for.</summary>
     public static void LoadStart(GameEngine engine, GameOptions options)
     {
-        if (options.Level is int level)
+        string scene = options.Scene ?? FirstScene;
+        if (options.Level != null || scene != FirstScene)
         {
-            // Straight into a level skips the start-up screens that create the run-wide holders.
+            // Starting past the first screen skips the one that creates the run-wide holders.
             var holders = engine.CreateObject("RunHolders");
             holders.AddComponent<SingltonClass>();
             holders.AddComponent<AdsManager>();
+        }
+        if (options.Level is int level)
+        {
             Choose(engine, level, options.SceneNumber ?? 1, options.Dino ?? 0);
-            engine.Scenes.LoadNow(options.Scene ?? GameplayScene(options.SceneNumber ?? 1));
+            engine.Scenes.LoadNow(options.Scene ?? LevelSequence.SceneName(options.SceneNumber ?? 1)!);
             return;
         }
-        engine.Scenes.LoadNow(options.Scene ?? FirstScene);
+        engine.Scenes.LoadNow(scene);
     }
 }

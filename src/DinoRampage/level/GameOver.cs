@@ -113,17 +113,14 @@ public class GameOver : Behaviour
     {
         Time.TimeScale = 1f;
         loading?.SetActive(true);
-        switch (LevelSelection.instance?.currentScene)
+        int? scene = LevelSelection.instance?.currentScene;
+        if (LevelSequence.SceneName(scene) is { } name)
         {
-            case 1:
-                Engine.Scenes.Load("GamePlay1");
-                break;
-            case 2:
-                Engine.Scenes.Load("GamePlay2");
-                break;
-            case 3:
-                AdsManager.instance?.ShowInterstitialAd();
-                break;
+            Engine.Scenes.Load(name);
+        }
+        else if (scene == 3)
+        {
+            AdsManager.instance?.ShowInterstitialAd();
         }
     }
 

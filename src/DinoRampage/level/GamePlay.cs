@@ -254,14 +254,9 @@ public class GamePlay : Behaviour
         Time.TimeScale = 1f;
         SetListenerVolume(1f);
         loading?.SetActive(true);
-        switch (LevelSelection.instance?.currentScene)
+        if (LevelSequence.SceneName(LevelSelection.instance?.currentScene) is { } scene)
         {
-            case 1:
-                Engine.Scenes.Load("GamePlay1");
-                break;
-            case 2:
-                Engine.Scenes.Load("GamePlay2");
-                break;
+            Engine.Scenes.Load(scene);
         }
     }
 

@@ -1,10 +1,17 @@
+using System.Numerics;
 using DinoRampage.Engine;
 
 namespace DinoRampage;
 
-/// <summary>The level choice: which level of which gameplay scene is played.</summary>
+/// <summary>
+/// The level strip: one button per level of the sequence, the unlocked ones pressable and the newest one beckoning.
+/// The chosen level stays readable through <see cref="instance"/> for the level, its restarts and its results.
+/// </summary>
 public class LevelSelection : Behaviour
 {
+    /// <summary>Height of the strip's anchor point in the canvas's reference units.</summary>
+    public const float StripHeight = 367f;
+
     public static LevelSelection? instance;
 
     /// <summary>1-based level number within the gameplay scene.</summary>
@@ -13,5 +20,60 @@ public class LevelSelection : Behaviour
     /// <summary>1 = "GamePlay1", 2 = "GamePlay2".</summary>
     public int currentScene;
 
-    protected override void Awake() => instance = this;
+    /// <summary>The level buttons in unlock order, all non-interactable in the scene.</summary>
+    public Button[] levels = [];
+    public SceneObject? loading;
+    public Image? scrollbar;
+
+    protected override void Start()
+    {
+        instance = this;
+        for (int k = 0; k < Unlocked && k < levels.Length; k++)
+        {
+            if (levels[k] != null)
+            {
+                levels[k].interactable = true;
+            }
+        }
+        // Past the last button (the final level won) the last button stays the beckoning one.
+        int newest = Math.Min(Unlocked, levels.Length) - 1;
+        if (newest >= 0 && levels[newest]?.SceneObject.GetComponent<Animator>() is { } beckon)
+        {
+            beckon.Enabled = true;
+        }
+        if (scrollbar?.SceneObject.GetComponent<RectPlacement>() is { } strip)
+        {
+            strip.anchoredPosition = new Vector2(StripX(Unlocked), StripHeight);
+        }
+    }
+
+    /// <summary>The strip moves one button spacing left for every unlocked level from the third on.</summary>
+    public static float StripX(int unlocked) => unlocked < 3 ? 3386 : 4186 - 400 * unlocked;
+
+    public void PlayScene(int scene) => currentScene = scene;
+
+    public void PlayLevel(int LevelNo)
+    {
+        AdsManager.instance?.ShowInterstitialAd();
+        currentLevel = LevelNo;
+        if (Unlocked < LevelNo)
+        {
+            return;
+        }
+        loading?.SetActive(true);
+        if (LevelSequence.SceneName(currentScene) is { } scene)
+        {
+            Engine.Scenes.Load(scene);
+        }
+    }
+
+    public void Back()
+    {
+        AdsManager.instance?.ShowKivraAd();
+        loading?.SetActive(true);
+        Engine.Scenes.Load("VehicleSelection");
+    }
+
+    // Re-read on every use: the results screen and the shop change the record while the run goes on.
+    private static int Unlocked => SingltonClass.Instance?.data.levelsUnlocked ?? 1;
 }

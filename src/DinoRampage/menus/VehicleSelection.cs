@@ -1,14 +1,152 @@
+using System.Globalization;
 using DinoRampage.Engine;
 
 namespace DinoRampage;
 
-/// <summary>The dinosaur choice of the selection screen.</summary>
+/// <summary>
+/// The dinosaur shop: browse the dinosaurs one at a time, buy the ones not owned with the saved money, select an owned
+/// one. The chosen index stays readable through <see cref="instance"/> for the levels that follow.
+/// </summary>
 public class VehicleSelection : Behaviour
 {
     public static VehicleSelection? instance;
 
-    /// <summary>0-based dinosaur index.</summary>
+    /// <summary>The dinosaur on show; its scene value is the one shown first.</summary>
+    public int PlayerID;
+    public int balance;
+    public Text? balanceText;
+    public SceneObject[] Players = [];
+    /// <summary>0-based index of the chosen dinosaur.</summary>
     public int PlayerSelect;
+    public int[] Prices = [];
+    public SceneObject[] PlayerSpecs = [];
+    public SceneObject? BuyDialouge;
+    public SceneObject? NoCashDialouge;
+    public SceneObject? BuyButton;
+    public SceneObject? LockImage;
+    public SceneObject? selectButton;
+    private int coins;
+    public SceneObject? loading;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // The select button keeps its scene state here; only browsing and buying switch it.
+        if (IsOwned(PlayerID))
+        {
+            BuyButton?.SetActive(false);
+            LockImage?.SetActive(false);
+        }
+    }
+
+    protected override void Start()
+    {
+        Show(Players, PlayerID, true);
+        Show(PlayerSpecs, PlayerID, true);
+        ShowBalance(Record?.score ?? 0);
+    }
+
+    public void NextPlayer()
+    {
+        if (PlayerID < Players.Length - 1)
+        {
+            PlayerID++;
+        }
+        Show(PlayerSpecs, PlayerID, true);
+        Show(PlayerSpecs, PlayerID - 1, false);
+        Show(Players, PlayerID, true);
+        Show(Players, PlayerID - 1, false);
+        ApplyPurchaseControls();
+    }
+
+    public void PrevsPlayer()
+    {
+        Show(Players, PlayerID, false);
+        Show(PlayerSpecs, PlayerID, false);
+        if (PlayerID > 0)
+        {
+            PlayerID--;
+        }
+        Show(PlayerSpecs, PlayerID, true);
+        Show(Players, PlayerID, true);
+        ApplyPurchaseControls();
+    }
+
+    public void SelectPlayer()
+    {
+        if (!IsOwned(PlayerID))
+        {
+            return;
+        }
+        PlayerSelect = PlayerID;
+        loading?.SetActive(true);
+        Engine.Scenes.Load("LevelSelection");
+    }
+
+    public void BuyPlayer()
+    {
+        var record = Record;
+        // An index without a price cannot be bought; it is refused like a purchase that cannot be paid.
+        if (record == null || IsOwned(PlayerID) || PlayerID < 0 || PlayerID >= Prices.Length || PlayerID >= record.carData.Length || balance < Prices[PlayerID])
+        {
+            NoCashDialouge?.SetActive(true);
+            return;
+        }
+        record.carData[PlayerID].unlocked = true;
+        BuyButton?.SetActive(false);
+        LockImage?.SetActive(false);
+        selectButton?.SetActive(true);
+        balance -= Prices[PlayerID];
+        record.score = balance;
+        ShowBalance(balance);
+        SaveLoadManager.SaveData(record, Engine);
+        BuyDialouge?.SetActive(false);
+    }
+
+    public void BUyButtonClick() => BuyDialouge?.SetActive(true);
+
+    public void BUyButtonNOClick() => BuyDialouge?.SetActive(false);
+
+    public void NoCashOkButton() => NoCashDialouge?.SetActive(false);
+
+    public void Back()
+    {
+        AdsManager.instance?.ShowInterstitialAd();
+        loading?.SetActive(true);
+        Engine.Scenes.Load("Mainmenu");
+    }
+
+    private static GameData? Record => SingltonClass.Instance?.data;
+
+    private static bool IsOwned(int index)
+    {
+        var cars = Record?.carData;
+        return cars != null && index >= 0 && index < cars.Length && cars[index].unlocked;
+    }
+
+    private void ApplyPurchaseControls()
+    {
+        bool owned = IsOwned(PlayerID);
+        BuyButton?.SetActive(!owned);
+        LockImage?.SetActive(!owned);
+        selectButton?.SetActive(owned);
+    }
+
+    private void ShowBalance(int money)
+    {
+        balance = money;
+        coins = money;
+        if (balanceText != null)
+        {
+            balanceText.text = coins.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static void Show(SceneObject[] list, int index, bool visible)
+    {
+        if (index >= 0 && index < list.Length)
+        {
+            list[index]?.SetActive(visible);
+        }
+    }
 }

@@ -58,8 +58,10 @@ public sealed class DinosaurCameraTests : IDisposable
     public void AroundTheStartTheCameraIsNeverInsideABuilding(int sceneNumber, int dino)
     {
         var engine = world.Engine;
+        // Without the saved progress the level sends the player back to the level selection.
+        world.Create("RunHolders").AddComponent<SingltonClass>();
         GameSetup.Choose(engine, 1, sceneNumber, dino);
-        Assert.True(engine.Scenes.LoadNow(GameSetup.GameplayScene(sceneNumber)));
+        Assert.True(engine.Scenes.LoadNow(LevelSequence.SceneName(sceneNumber)!));
         world.Step();
         var rig = engine.Find($"Dinosaurs/{Dinosaurs(engine)[dino]}/CameraRig")!;
         var follow = rig.GetComponent<FollowCamera>()!;

@@ -30,6 +30,8 @@ public static class Dinosaurs
 
     public static int Count => Kinds.Length;
 
+    public static string Model(int index) => Kinds[index].Model;
+
     public static string Id(int index) => "dino" + index;
 
     public static string TemplateName(int index) => "Dino" + index;

@@ -80,7 +80,8 @@ public static class ResultsScene
             totalLabel);
     }
 
-    private static SceneNode Backdrop()
+    /// <summary>The skyline with two dinosaurs before it and the camera; the menus stand on it too.</summary>
+    public static SceneNode Backdrop()
     {
         var skyline = new SceneNode("Skyline");
         int[] heights = [34, 22, 48, 14, 34, 22, 48, 22];

@@ -23,9 +23,9 @@ public static class Ui
     public static SceneNode Canvas(string name, int sortOrder) =>
         new SceneNode(name).With("Canvas", ("referenceWidth", 1280f), ("referenceHeight", 720f), ("sortOrder", sortOrder));
 
-    /// <summary>A rectangle anchored at one point of its parent, its pivot on that same point.</summary>
-    public static SceneNode Rect(string name, Vector2 anchor, Vector2 position, Vector2 size) =>
-        new SceneNode(name).With("RectPlacement", ("anchorMin", anchor), ("anchorMax", anchor), ("pivot", anchor), ("anchoredPosition", position), ("sizeDelta", size));
+    /// <summary>A rectangle anchored at one point of its parent, its pivot on that same point unless given.</summary>
+    public static SceneNode Rect(string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+        new SceneNode(name).With("RectPlacement", ("anchorMin", anchor), ("anchorMax", anchor), ("pivot", pivot ?? anchor), ("anchoredPosition", position), ("sizeDelta", size));
 
     /// <summary>A rectangle that covers its parent.</summary>
     public static SceneNode Stretch(string name) =>

@@ -1,0 +1,33 @@
+using DinoRampage.Engine;
+
+namespace DinoRampage;
+
+/// <summary>Opens the privacy policy when any link of the policy text on this object is clicked.</summary>
+public class HrefManager : Behaviour
+{
+    /// <summary>The privacy-policy document; the platform opens only http and https addresses.</summary>
+    public string privacyPolicyUrl = "";
+
+    private HyperlinkText? links;
+
+    protected override void Start()
+    {
+        links = SceneObject.GetComponent<HyperlinkText>();
+        if (links != null)
+        {
+            links.LinkClicked += OnHrefClick;
+        }
+    }
+
+    // Once unsubscribed the handler stays off: the subscription is made only before the first frame.
+    protected override void OnDisable()
+    {
+        if (links != null)
+        {
+            links.LinkClicked -= OnHrefClick;
+        }
+    }
+
+    /// <summary>Every link opens the same document, whatever its name.</summary>
+    public void OnHrefClick(string hrefName) => Engine.Platform.OpenUrl(privacyPolicyUrl);
+}
