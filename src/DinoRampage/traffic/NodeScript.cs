@@ -9,7 +9,6 @@ namespace DinoRampage;
 /// </summary>
 public class NodeScript : Behaviour, IDrawGizmos
 {
-    public const string StopPointHint = "Stop Points don't work in Edit mode";
     public const string MissingAftNode = "There must be another node after the curve node";
     public const float MaxEntryDistance = 100f;
 

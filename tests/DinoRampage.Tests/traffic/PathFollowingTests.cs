@@ -31,6 +31,21 @@ public sealed class PathFollowingTests
         Assert.Equal([0, 1, 0, 1], seen.Take(4));
     }
 
+    [Fact]
+    public void A_vehicle_whose_path_follower_is_removed_stands_where_it_is_facing_the_way_it_faced()
+    {
+        using var rig = new TrafficRig(new Vector3(0, 0, 0), new Vector3(0, 0, 30), new Vector3(30, 0, 30));
+        rig.World.Step(40);
+        // Removed at the end of the frame it is asked in, as a bite does it.
+        rig.Engine.Destroy(rig.Path);
+        rig.World.Step();
+        var (position, rotation) = (rig.Position, rig.Car.Placement.Rotation);
+        rig.World.Step(60);
+        Assert.Equal(position, rig.Position);
+        Assert.Equal(rotation, rig.Car.Placement.Rotation);
+        Assert.Null(rig.Car.GetComponent<CarPath>());
+    }
+
     [Theory]
     [InlineData(15f, 0.25f, 0.25f, 50f)]
     [InlineData(5f, 0.35f, 0.35f, 30f)]
