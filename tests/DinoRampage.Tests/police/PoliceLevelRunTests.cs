@@ -17,8 +17,8 @@ public sealed class PoliceLevelRunTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Theory]
-    [InlineData(150, 100, 100)]
-    [InlineData(420, 50, 90)]
+    [InlineData(600, 100, 100)]
+    [InlineData(900, 50, 90)]
     public void Police_shoot_the_walking_dinosaur_and_its_health_falls(int frames, int lowestHp, int highestHp)
     {
         var script = Path.Combine(folder, "script.json");
@@ -26,7 +26,7 @@ public sealed class PoliceLevelRunTests : IDisposable
             { "actions": [ { "frame": 3, "do": "click", "path": "Briefing/Panel/Ok" },
                            { "frame": 5, "do": "axis", "axis": "Vertical", "value": 1 } ],
               "watch": [ { "label": "hp", "path": "Dinosaurs/Rex", "component": "DamageManager", "member": "hp" },
-                         { "label": "stopped", "path": "Police/PoliceCar3", "component": "PoliceCar", "member": "isStop" },
+                         { "label": "stopped", "path": "Police/PoliceCar2", "component": "PoliceCar", "member": "isStop" },
                          { "label": "bar", "path": "GamePlay", "component": "GamePlay", "member": "healthbar.fillAmount" } ] }
             """);
         var report = Path.Combine(folder, "report.json");
@@ -40,7 +40,7 @@ public sealed class PoliceLevelRunTests : IDisposable
         var watch = root.GetProperty("watch");
         Assert.InRange(watch.GetProperty("hp").GetSingle(), lowestHp, highestHp);
         Assert.Equal(watch.GetProperty("hp").GetSingle() / 100f, watch.GetProperty("bar").GetSingle(), 3);
-        Assert.Equal(frames > 300, watch.GetProperty("stopped").GetBoolean());
+        Assert.Equal(frames > 700, watch.GetProperty("stopped").GetBoolean());
         Assert.DoesNotContain(root.GetProperty("log").EnumerateArray(), e => e.GetProperty("level").GetString() == "error");
     }
 }

@@ -24,12 +24,12 @@ public static class Police
     private static readonly Vector3 GunPoint = new(-0.45f, 1.45f, 0.9f);
 
     /// <summary>
-    /// The police of a gameplay scene: cars parked mid-road on the district's edges, each beyond its detection distance
-    /// from every start, so a chase begins when the dinosaur heads their way.
+    /// The police of a gameplay scene: cars parked mid-road on the district's edges, in the outer lane where no traffic
+    /// drives, each beyond its detection distance from every start, so a chase begins when the dinosaur heads their way.
     /// </summary>
     public static IEnumerable<SceneNode> ForScene(int scene, SceneNode city) => scene == 1
         ? Build(city, Vector3.Zero, 250f, [(-1.5f, -2, 90), (0.5f, 2, 270), (2, -1.5f, 0), (-2, 0.5f, 180)])
-        : Build(city, new Vector3(3 * CityKit.BlockPitch, 0, 0), 250f, [(1.5f, -2, 90), (3.5f, 2, 270), (4.5f, -2, 270), (4, -0.5f, 0)]);
+        : Build(city, new Vector3(3 * CityKit.BlockPitch, 0, 0), 250f, [(1.5f, -2, 90), (3.5f, 2, 270), (4.5f, -2, 270), (5, -0.5f, 0)]);
 
     /// <summary>The navigation ground over the district, and police cars at road grid coordinates (half steps fall between crossings).</summary>
     public static IEnumerable<SceneNode> Build(SceneNode city, Vector3 center, float size, (float Column, float Row, float Yaw)[] cars)
@@ -42,8 +42,11 @@ public static class Police
         for (int i = 0; i < cars.Length; i++)
         {
             var (column, row, yaw) = cars[i];
-            // Kept in the lane right of the centre line.
-            police.Add(Car(i, new Vector3(column * CityKit.BlockPitch + 3, 0, row * CityKit.BlockPitch + 3), yaw));
+            var at = new Vector3(column * CityKit.BlockPitch, 0, row * CityKit.BlockPitch);
+            // The lane on the far side of the centre line from the district's middle.
+            bool onAvenue = column == MathF.Round(column);
+            var outward = onAvenue ? new Vector3(MathF.Sign(at.X - center.X), 0, 0) : new Vector3(0, 0, MathF.Sign(at.Z - center.Z));
+            police.Add(Car(i, at + outward * (CityKit.RoadWidth * 0.25f), yaw));
         }
         yield return police;
     }
