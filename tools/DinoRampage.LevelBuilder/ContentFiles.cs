@@ -16,11 +16,11 @@ public static class ContentFiles
         {
             yield return (Path.Combine("templates", Dinosaurs.TemplateName(i) + ".template.json"), SceneFileWriter.Write([Dinosaurs.Build(i)]));
         }
-        foreach (var (name, node) in Pedestrians.Templates(8).Concat(Effects.Templates()))
+        foreach (var (name, node) in Pedestrians.Templates(8).Concat(Effects.Templates()).Concat(Police.Templates()))
         {
             yield return (Path.Combine("templates", name + ".template.json"), SceneFileWriter.Write([node]));
         }
-        foreach (var model in CityModels.All().Concat(DinosaurModels.All()).Append(CivilianModel.Build()))
+        foreach (var model in CityModels.All().Concat(DinosaurModels.All()).Concat(VehicleModels.All()).Append(CivilianModel.Build()))
         {
             yield return (Path.Combine("models", model.Name + ".model.json"), model.Write());
         }

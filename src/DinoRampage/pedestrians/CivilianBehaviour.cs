@@ -7,7 +7,7 @@ namespace DinoRampage;
 /// A civilian walking its loop of waypoints on the navigation mesh. It screams once and runs while the dinosaur
 /// is near, but keeps its route; it also carries what the bite needs when it gets eaten.
 /// </summary>
-public class CivilianBehaviour : Behaviour, IEatenVictim
+public class CivilianBehaviour : Behaviour
 {
     /// <summary>Kept for the scene data; the animator on the civilian's own object is the one driven.</summary>
     public Animator? animator;
@@ -25,10 +25,6 @@ public class CivilianBehaviour : Behaviour, IEatenVictim
     public AudioClip? clip2;
 
     private Animator? ownAnimator;
-
-    public AudioClip? EatenSound => clip2;
-
-    public Template? Corpse => deadbody;
 
     protected override void Start()
     {

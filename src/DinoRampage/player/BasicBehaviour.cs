@@ -128,14 +128,16 @@ public class BasicBehaviour : Behaviour
         // The tag is read afresh for every rule; only "Untagged" is ever given, so at most one rule acts.
         if (victim.Tag == "civilian" && MouthEmpty)
         {
-            Eat(victim);
+            var civilian = victim.GetComponent<CivilianBehaviour>();
+            Eat(victim, civilian != null, civilian?.clip2, civilian?.deadbody);
             Count(level, TargetKind.Civilians, () => level.civilianCount++, VictimPoints.Civilian);
             Replace(level.civlianspositions, 8, a => a < level.civilians.Length ? level.civilians[a] : null, "civilian");
             Engine.Destroy(victim);
         }
         if (victim.Tag == "Enemy" && MouthEmpty)
         {
-            Eat(victim);
+            var policeman = victim.GetComponent<EnemyShootingCOntroller>();
+            Eat(victim, policeman != null, policeman?.deathsound, policeman?.deadBody);
             Engine.Destroy(victim);
             Count(level, TargetKind.Policemen, () => level.policeCount++, VictimPoints.Policeman);
             // The policeman template may be missing from a scene; a missing one is logged, not copied.
@@ -204,34 +206,28 @@ public class BasicBehaviour : Behaviour
 
     private bool MouthEmpty => reference == null || reference.Placement.ChildCount == 0;
 
-    private void Eat(SceneObject victim)
+    /// <summary>Eating: the pause, the victim's sound, its corpse in the mouth and the head shake.</summary>
+    private void Eat(SceneObject victim, bool edible, AudioClip? sound, Template? corpse)
     {
-        var eaten = victim.GetComponent<IEatenVictim>();
         eating = true;
         Invoke(nameof(EatingFalse), EatingSeconds);
-        if (eaten == null)
+        if (!edible)
         {
             Engine.Log.Error($"'{victim.Name}' is tagged {victim.Tag} but has nothing to be eaten by.");
         }
-        if (eaten?.EatenSound is { } sound)
+        if (sound != null)
         {
             Audio.PlayClipAtPoint(Engine, sound, Placement.Position);
         }
-        PutInMouth(eaten);
-        anim?.SetTrigger("headshake");
-    }
-
-    /// <summary>The corpse goes under the mouth anchor at the template's own local placement.</summary>
-    private void PutInMouth(IEatenVictim? eaten)
-    {
-        if (eaten?.Corpse is not { } corpse || reference == null)
+        if (corpse != null && reference != null)
         {
-            return;
+            // The corpse keeps the template's own placement under the mouth anchor.
+            var root = corpse.Definition.Objects[0];
+            var body = Engine.Instantiate(corpse, reference.Placement);
+            body.Placement.LocalPosition = root.Position;
+            body.Placement.LocalRotation = Rotations.Euler(root.Rotation);
         }
-        var root = corpse.Definition.Objects[0];
-        var body = Engine.Instantiate(corpse, reference.Placement);
-        body.Placement.LocalPosition = root.Position;
-        body.Placement.LocalRotation = Rotations.Euler(root.Rotation);
+        anim?.SetTrigger("headshake");
     }
 
     /// <summary>Raises a kind's counter and scores; <c>count</c> is set first for a kind the level targets.</summary>
@@ -264,9 +260,9 @@ public class BasicBehaviour : Behaviour
         {
             body.isKinematic = false;
         }
-        if (vehicle.GetComponent<ITrafficDriver>() is Component driver)
+        if (vehicle.GetComponent<CarPath>() is { } path)
         {
-            Engine.Destroy(driver);
+            Engine.Destroy(path);
         }
         Push(vehicle, 1000f, 500f);
         Count(level, TargetKind.Vehicles, () => level.vehiclesCount++, VictimPoints.Vehicle);

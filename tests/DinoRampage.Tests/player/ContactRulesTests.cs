@@ -89,6 +89,19 @@ public sealed class ContactRulesTests
     }
 
     [Fact]
+    public void AnEatenPolicemanLeavesHisCorpseInTheMouth()
+    {
+        using var rig = new RampageRig(new Levels { Time = 100, targetpolice = 3 });
+        var victim = rig.Victim("Enemy", kinematic: true);
+        victim.AddComponent<EnemyShootingCOntroller>().deadBody = rig.Engine.Content.Template("TestCorpse");
+        rig.Bite();
+        Assert.True(victim.IsDestroyed);
+        Assert.Equal("TestCorpse", rig.Mouth.Placement.GetChild(0).SceneObject.Name);
+        rig.World.Step();
+        Assert.Equal("Eating", rig.Animator.CurrentStateTag);
+    }
+
+    [Fact]
     public void WithoutAPolicemanTemplateNoReplacementIsCopied()
     {
         using var rig = new RampageRig(new Levels { Time = 100, targetpolice = 3 }, c => c.policeman = null);
@@ -137,18 +150,16 @@ public sealed class ContactRulesTests
         Assert.Equal("others", bench.Tag);
     }
 
-    private sealed class TestDriver : Behaviour, ITrafficDriver;
-
     [Fact]
     public void AWreckedVehicleLosesItsDriverBurnsAndGoes()
     {
         using var rig = new RampageRig(new Levels { Time = 100, targetvehicles = 2 });
         var car = rig.Victim("blast", kinematic: true);
-        car.AddComponent<TestDriver>();
+        car.AddComponent<CarPath>();
         rig.Bite();
         Assert.Equal("Untagged", car.Tag);
         Assert.False(car.GetComponent<Rigidbody>()!.isKinematic);
-        Assert.Null(car.GetComponent<TestDriver>());
+        Assert.Null(car.GetComponent<CarPath>());
         Assert.Equal(1, rig.Game.vehiclesCount);
         Assert.Equal(5, rig.Game.currentLevelScore);
         Assert.Equal("TestFire", car.Placement.GetChild(0).SceneObject.Name);

@@ -28,7 +28,7 @@ public sealed class RampageSceneTests : IDisposable
         GameSetup.LoadStart(Engine, new GameOptions { Level = 1, SceneNumber = scene, Dino = 0 });
         world.Step(2);
         Engine.Time.TimeScale = 1f;
-        var movables = Tagged("trees").Concat(Tagged("others")).Concat(Tagged("blast")).Where(o => o.GetComponent<Rigidbody>() != null).ToList();
+        var movables = Tagged("trees").Concat(Tagged("others")).Concat(Tagged("blast")).Where(o => o.GetComponent<Rigidbody>() != null && o.GetComponent<CarPath>() == null).ToList();
         Assert.NotEmpty(movables);
         var start = movables.Select(o => o.Placement.Position).ToList();
         world.Step(240);

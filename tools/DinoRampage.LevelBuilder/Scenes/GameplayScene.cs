@@ -17,6 +17,7 @@ public static class GameplayScene
             new SceneNode("Lighting").With("SceneLighting", true, plan.Lighting),
             ParkedCars.Fill(VictimBodies.Fit(plan.City)),
             Pedestrians.Build(plan.CivilianSpawns),
+            Traffic.ForScene(scene),
             new SceneNode("Dinosaurs").Add(Enumerable.Range(0, Dinosaurs.Count).Select(Dinosaurs.Build)),
             Sounds(),
             starts,
@@ -33,6 +34,7 @@ public static class GameplayScene
                 ("skipbutton", GameplayHud.Skip)),
             Controller(levels, plan),
         };
+        roots.AddRange(Police.ForScene(scene, plan.City));
         roots.AddRange(GameplayHud.Build(Dinosaurs.Names, levels.Select(l => l.Story).ToArray()));
         return roots;
     }
@@ -84,6 +86,7 @@ public static class GameplayScene
             ("civilians", plan.CivilianSpawns.Select((_, i) => Pedestrians.TemplateName(i)).ToArray()),
             ("vehiclefire", Effects.VehicleFire),
             ("buildingfire", Effects.BuildingFire),
+            ("policeman", Police.PolicemanTemplate),
             ("healthbars", Enumerable.Range(0, Dinosaurs.Count).Select(GameplayHud.Health).ToArray()),
             ("PauseDialouge", GameplayHud.Pause),
             ("targetAchieved", GameplayHud.TargetAchieved),
