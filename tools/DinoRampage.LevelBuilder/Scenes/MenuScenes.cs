@@ -12,6 +12,12 @@ public static class MenuScenes
     public const string PrivacyPolicyUrl = "https://example.com/dinorampage/privacy";
     public const string MoreAppsUrl = "https://example.com/dinorampage/more-games";
 
+    /// <summary>Placeholder ad placements until the game is registered with the ad services.</summary>
+    public const string AdBannerId = "house-banner";
+    public const string AdInterstitialId = "house-interstitial";
+    public const string AdRewardedId = "house-rewarded";
+    public const string VideoAdsGameId = "house-video";
+
     /// <summary>Shop prices by dinosaur index; the first one is owned from the start.</summary>
     private static readonly int[] Prices = [0, 500, 1200, 2500];
 
@@ -40,7 +46,8 @@ public static class MenuScenes
     private static IReadOnlyList<SceneNode> Consent() =>
     [
         new SceneNode("SingltonClass").With("SingltonClass"),
-        new SceneNode("AdsManager").With("AdsManager"),
+        new SceneNode("AdsManager").With("AdsManager", ("bannerId", AdBannerId), ("interstitialId", AdInterstitialId),
+            ("palvorinRewardedId", AdRewardedId), ("kivraID", VideoAdsGameId)),
         new SceneNode("Camera").With("CameraView", ("fieldOfView", 55f)),
         new SceneNode("Consent").With("termandcondition", ("privacypolicyPannel", "policy")),
         Ui.Canvas("Canvas", 0).Add(
