@@ -1,5 +1,6 @@
 using System.Numerics;
 using DinoRampage.Engine;
+using DinoRampage.Tests.ads;
 using DinoRampage.Tests.Support;
 
 namespace DinoRampage.Tests.level;
@@ -20,6 +21,7 @@ public sealed class LevelScene : IDisposable
         ResetClassWideState();
         var holders = World.Create("RunHolders");
         holders.AddComponent<SingltonClass>();
+        Ads = holders.AddComponent<ScriptedAdNetwork>();
         holders.AddComponent<AdsManager>();
         SingltonClass.Instance!.data.score = money;
         GameSetup.Choose(World.Engine, level, scene, dino);
@@ -78,7 +80,10 @@ public sealed class LevelScene : IDisposable
 
     public IEnumerable<string> Loads => Engine.Scenes.History.Select(l => l.Scene);
 
-    public IEnumerable<string> AdRequests => Engine.Log.Entries.Where(e => e.Message.StartsWith("Ad request: ")).Select(e => e.Message["Ad request: ".Length..]);
+    /// <summary>The ad services the ad manager talks to.</summary>
+    public ScriptedAdNetwork Ads { get; }
+
+    public IEnumerable<string> AdRequests => Ads.ScreenRequests;
 
     /// <summary>Reports one victim as the contact rules do: flag a target kind, count it, pay its points.</summary>
     public void Report(TargetKind kind)

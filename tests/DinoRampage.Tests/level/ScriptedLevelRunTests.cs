@@ -64,7 +64,9 @@ public sealed class ScriptedLevelRunTests : IDisposable
         Assert.True(watch.GetProperty("complete").GetBoolean());
         var log = root.GetProperty("log").EnumerateArray().Select(e => (e.GetProperty("level").GetString(), e.GetProperty("message").GetString())).ToList();
         Assert.DoesNotContain(log, e => e.Item1 == "error");
-        Assert.Equal(["Ad request: hide banner", "Ad request: show banner"], log.Where(e => e.Item2!.StartsWith("Ad request")).Select(e => e.Item2));
+        // The start's banner is hidden by the level before it fills; only the results screen's banner comes up.
+        Assert.Equal(2, log.Count(e => e.Item2 == "Loading Banner..."));
+        Assert.Single(log, e => e.Item2 == "Banner loaded and is valid.");
 
         using var saved = File.OpenRead(Path.Combine(folder, SaveLoadManager.fileName));
         var record = SaveFileReader.Read(saved)!;

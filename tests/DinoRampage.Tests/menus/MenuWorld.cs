@@ -1,4 +1,5 @@
 using DinoRampage.Engine;
+using DinoRampage.Tests.ads;
 using DinoRampage.Tests.level;
 using DinoRampage.Tests.Support;
 
@@ -17,6 +18,7 @@ public sealed class MenuWorld : IDisposable
         LevelScene.ResetClassWideState();
         var holders = World.Create("RunHolders");
         holders.AddComponent<SingltonClass>();
+        Ads = holders.AddComponent<ScriptedAdNetwork>();
         holders.AddComponent<AdsManager>();
         Record.score = money;
         Record.levelsUnlocked = unlocked;
@@ -25,11 +27,14 @@ public sealed class MenuWorld : IDisposable
 
     public GameEngine Engine => World.Engine;
 
+    /// <summary>The ad services the ad manager talks to.</summary>
+    public ScriptedAdNetwork Ads { get; }
+
     public static GameData Record => SingltonClass.Instance!.data;
 
     public IEnumerable<string> Loads => Engine.Scenes.History.Select(l => l.Scene);
 
-    public IEnumerable<string> AdRequests => Messages("Ad request: ");
+    public IEnumerable<string> AdRequests => Ads.ScreenRequests;
 
     public IEnumerable<string> OpenedUrls => Messages("Open URL ");
 
