@@ -8,24 +8,24 @@ public static class MemberPath
 {
     private const BindingFlags Any = BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static object? Read(GameEngine engine, WatchSpec spec)
+    public static object? Read(GameEngine engine, WatchSpec watch)
     {
         object? current;
         Type type;
-        string[] steps = spec.Member.Split('.');
+        string[] steps = watch.Member.Split('.');
         int first = 0;
-        if (spec.Class != null)
+        if (watch.Class != null)
         {
-            type = ComponentRegistry.Find(spec.Class) ?? typeof(GameSetup).Assembly.GetTypes().FirstOrDefault(t => t.Name == spec.Class)
-                ?? throw new InvalidOperationException($"watch '{spec.Label}': no class '{spec.Class}'");
-            current = Step(null, type, steps[0], BindingFlags.Static, spec);
+            type = ComponentRegistry.Find(watch.Class) ?? typeof(GameSetup).Assembly.GetTypes().FirstOrDefault(t => t.Name == watch.Class)
+                ?? throw new InvalidOperationException($"watch '{watch.Label}': no class '{watch.Class}'");
+            current = Step(null, type, steps[0], BindingFlags.Static, watch);
             first = 1;
         }
         else
         {
-            var obj = engine.Find(spec.Path!) ?? throw new InvalidOperationException($"watch '{spec.Label}': no object '{spec.Path}'");
-            current = obj.Components.FirstOrDefault(c => c.GetType().Name == spec.Component)
-                ?? throw new InvalidOperationException($"watch '{spec.Label}': '{spec.Path}' has no {spec.Component}");
+            var obj = engine.Find(watch.Path!) ?? throw new InvalidOperationException($"watch '{watch.Label}': no object '{watch.Path}'");
+            current = obj.Components.FirstOrDefault(c => c.GetType().Name == watch.Component)
+                ?? throw new InvalidOperationException($"watch '{watch.Label}': '{watch.Path}' has no {watch.Component}");
         }
         for (int i = first; i < steps.Length; i++)
         {
@@ -33,12 +33,12 @@ public static class MemberPath
             {
                 return null;
             }
-            current = Step(current, current.GetType(), steps[i], BindingFlags.Instance, spec);
+            current = Step(current, current.GetType(), steps[i], BindingFlags.Instance, watch);
         }
         return Plain(current);
     }
 
-    private static object? Step(object? target, Type type, string name, BindingFlags kind, WatchSpec spec)
+    private static object? Step(object? target, Type type, string name, BindingFlags kind, WatchSpec watch)
     {
         for (var t = type; t != null; t = t.BaseType)
         {
@@ -51,7 +51,7 @@ public static class MemberPath
                 return p.GetValue(target);
             }
         }
-        throw new InvalidOperationException($"watch '{spec.Label}': {type.Name} has no member '{name}'");
+        throw new InvalidOperationException($"watch '{watch.Label}': {type.Name} has no member '{name}'");
     }
 
     // Numbers, text and flags go into the report as they are; anything else as its text.

@@ -83,12 +83,12 @@ public sealed class RunScript
             {
                 string where = $"script '{file}', watch {i++}";
                 string member = Text(w, "member") ?? throw new CommandLineException($"{where}: needs a 'member'");
-                var spec = new WatchSpec(Text(w, "label") ?? member, Text(w, "class"), Text(w, "path"), Text(w, "component"), member);
-                if ((spec.Class == null) == (spec.Path == null || spec.Component == null))
+                var watch = new WatchSpec(Text(w, "label") ?? member, Text(w, "class"), Text(w, "path"), Text(w, "component"), member);
+                if ((watch.Class == null) == (watch.Path == null || watch.Component == null))
                 {
                     throw new CommandLineException($"{where}: give either 'class', or 'path' and 'component'");
                 }
-                watches.Add(spec);
+                watches.Add(watch);
             }
         }
         actions.Sort((a, b) => a.Frame.CompareTo(b.Frame));

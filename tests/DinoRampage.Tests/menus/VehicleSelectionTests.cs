@@ -22,7 +22,7 @@ public sealed class VehicleSelectionTests : IDisposable
             s.PlayerID = shownFirst;
             s.Prices = Prices;
             s.Players = Enumerable.Range(0, 4).Select(i => w.Object("Model" + i, false)).ToArray();
-            s.PlayerSpecs = Enumerable.Range(0, 4).Select(i => w.Object("Spec" + i, false)).ToArray();
+            s.PlayerSpecs = Enumerable.Range(0, 4).Select(i => w.Object("Card" + i, false)).ToArray();
             s.BuyDialouge = w.Object("Buy", false);
             s.NoCashDialouge = w.Object("NoCash", false);
             s.BuyButton = w.Object("BuyButton", true);

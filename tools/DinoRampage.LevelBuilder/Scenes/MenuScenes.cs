@@ -108,23 +108,23 @@ public static class MenuScenes
     private static IReadOnlyList<SceneNode> VehicleSelection()
     {
         var models = new SceneNode("Turntable").At(new Vector3(1.5f, 0.4f, 11), new Vector3(0, -70, 0)).With("Turntable", ("speed", 24f));
-        var specs = Ui.Rect("Specs", Ui.BottomLeft, new Vector2(30, 30), new Vector2(420, 190));
+        var cards = Ui.Rect("Specs", Ui.BottomLeft, new Vector2(30, 30), new Vector2(420, 190));
         var shop = JsonFields.Of(("PlayerID", 0), ("balanceText", "shop.coins"));
         var modelIds = new List<string>();
-        var specIds = new List<string>();
+        var cardIds = new List<string>();
         for (int i = 0; i < Dinosaurs.Count; i++)
         {
             string name = Dinosaurs.Names[i];
             modelIds.Add("model" + i);
-            specIds.Add("spec" + i);
+            cardIds.Add("card" + i);
             // Shop models turn, so they are not static.
             models.Add(new SceneNode(name).WithId("model" + i).Hidden().With("ModelRenderer", ("model", Dinosaurs.Model(i))));
-            specs.Add(Ui.Stretch(name).WithId("spec" + i).Hidden().Panel(Ui.PanelColor, 18).Add(
+            cards.Add(Ui.Stretch(name).WithId("card" + i).Hidden().Panel(Ui.PanelColor, 18).Add(
                 Ui.Text("Name", Ui.TopLeft, new Vector2(24, -14), new Vector2(380, 56), name.ToUpperInvariant(), 44, TitleColor, "Left", bold: true, shadow: true),
                 Ui.Rect("Blurb", Ui.TopLeft, new Vector2(24, -74), new Vector2(372, 64)).Label(Blurbs[i], 21, "#FFFFFFDD", "Left", verticalAlign: "Top"),
                 Ui.Text("Price", Ui.BottomLeft, new Vector2(24, 14), new Vector2(372, 36), Prices[i] == 0 ? "FREE" : $"PRICE  {Prices[i]} coins", 26, "#FFE08A", "Left", bold: true)));
         }
-        shop.Set("Players", modelIds).Set("Prices", Prices).Set("PlayerSpecs", specIds)
+        shop.Set("Players", modelIds).Set("Prices", Prices).Set("PlayerSpecs", cardIds)
             .Set("BuyDialouge", "buy").Set("NoCashDialouge", "nocash").Set("BuyButton", "shop.buy").Set("LockImage", "shop.lock")
             .Set("selectButton", "shop.select").Set("loading", Loading);
         return
@@ -143,7 +143,7 @@ public static class MenuScenes
                 Ui.Button("Next", Ui.Right, new Vector2(-30, 40), new Vector2(90, 110), ">", Ui.PanelColor, ShopCall("NextPlayer")),
                 Ui.Rect("Lock", Ui.Middle, new Vector2(130, 190), new Vector2(200, 56)).WithId("shop.lock").Panel("#B3261EE6", 14, catchesPointer: false).Add(
                     Ui.Stretch("Caption").Label("LOCKED", 30, bold: true, shadow: true)),
-                specs,
+                cards,
                 Ui.Button("Buy", Ui.BottomRight, new Vector2(-30, 30), new Vector2(300, 84), "BUY", Ui.ButtonColor, ShopCall("BUyButtonClick")).WithId("shop.buy"),
                 Ui.Button("Select", Ui.BottomRight, new Vector2(-30, 30), new Vector2(300, 84), "SELECT  >", Ui.CalmColor, ShopCall("SelectPlayer")).WithId("shop.select"),
                 Dialog("BuyDialog", "buy", "BUY THIS DINOSAUR?", "The price is taken from your coins.",
