@@ -55,6 +55,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
         BuildFullScreen();
     }
 
+    // Nothing to set up: the house ads' UI was built with the component.
     public void Initialise()
     {
     }
