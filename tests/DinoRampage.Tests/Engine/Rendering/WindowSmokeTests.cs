@@ -59,8 +59,8 @@ public sealed class WindowSmokeTests : IDisposable
         static bool Green(Rgba c) => c.G > 40 && c.G > c.R * 1.3 && c.G > c.B * 1.3;
         static bool White(Rgba c) => c.R > 200 && c.G > 200 && c.B > 200;
 
-        // Sky along the top between the panel and the minimap, away from the link text.
-        Assert.True(Share(400, 0, 480, 12, Sky) > 0.9, "no sky at the top");
+        // Sky along the top between the ad banner and the minimap.
+        Assert.True(Share(960, 0, 1040, 12, Sky) > 0.9, "no sky at the top");
         // Grass in the lower right, beside the road.
         Assert.True(Share(1150, 420, 1270, 470, Green) > 0.6, "no grass at the lower right");
         // The dinosaur stands in the middle, in front of the road and the buildings.
