@@ -46,15 +46,16 @@ public static class ResultsScene
         ];
     }
 
+    // Kept below the top edge, where the ad banner shows on this screen.
     private static SceneNode Headline(string name, string id, string title, string subtitle, string color) =>
-        Ui.Rect(name, Ui.Top, new Vector2(0, -26), new Vector2(780, 124)).WithId(id).Hidden().Panel(color, 20).Add(
-            Ui.Text("Title", Ui.Top, new Vector2(0, -8), new Vector2(760, 72), title, 62, bold: true, shadow: true),
+        Ui.Rect(name, Ui.Top, new Vector2(0, -60), new Vector2(780, 112)).WithId(id).Hidden().Panel(color, 20).Add(
+            Ui.Text("Title", Ui.Top, new Vector2(0, -4), new Vector2(760, 68), title, 58, bold: true, shadow: true),
             Ui.Text("Subtitle", Ui.Bottom, new Vector2(0, 10), new Vector2(760, 36), subtitle, 24, "#FFFFFFDD"));
 
     private static SceneNode TallyTable()
     {
         const float rowHeight = 42f;
-        var table = Ui.Rect("Tally", Ui.Middle, new Vector2(0, -12), new Vector2(640, 392)).Panel("#1B2733F0", 20).Add(
+        var table = Ui.Rect("Tally", Ui.Middle, new Vector2(0, -22), new Vector2(640, 392)).Panel("#1B2733F0", 20).Add(
             Row("Header", 0, "", "COUNT", "POINTS", "#FFC93C", 20, bold: true));
         for (int i = 0; i < Tallies.Length; i++)
         {
