@@ -91,7 +91,7 @@ public static class MenuScenes
             new SceneNode("MainMenu").WithId(Menu).With("MainMenu", true, menu),
             Ui.Canvas("Canvas", 0).Add(
                 Ui.Rect("Shade", Ui.Left, Vector2.Zero, new Vector2(500, 720)).Panel("#0E1A2488", 0, catchesPointer: false),
-                Title(new Vector2(0, -28)),
+                Title(new Vector2(0, -62)), // below the ad banner
                 CoinBadge("menu.coins"),
                 column,
                 Dialog("WatchVideo", "video", "FREE COINS", "Watch a short video and earn 100 coins?",
