@@ -16,7 +16,7 @@ public static class MemberPath
         int first = 0;
         if (watch.Class != null)
         {
-            type = ComponentRegistry.Find(watch.Class) ?? typeof(GameSetup).Assembly.GetTypes().FirstOrDefault(t => t.Name == watch.Class)
+            type = ComponentRegistry.Find(watch.Class) ?? FindClass(watch.Class)
                 ?? throw new InvalidOperationException($"watch '{watch.Label}': no class '{watch.Class}'");
             current = Step(null, type, steps[0], BindingFlags.Static, watch);
             first = 1;
@@ -37,6 +37,10 @@ public static class MemberPath
         }
         return Plain(current);
     }
+
+    // Game classes first, then the engine's (GameEngine.Current.Time.TimeScale).
+    private static Type? FindClass(string name) =>
+        typeof(GameSetup).Assembly.GetTypes().Concat(typeof(GameEngine).Assembly.GetTypes()).FirstOrDefault(t => t.IsPublic && t.Name == name);
 
     private static object? Step(object? target, Type type, string name, BindingFlags kind, WatchSpec watch)
     {

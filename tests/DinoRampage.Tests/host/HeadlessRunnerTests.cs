@@ -62,7 +62,8 @@ public sealed class HeadlessRunnerTests : IDisposable
         var script = FileWith("s.json", """
             { "actions": [ { "frame": 2, "do": "choose", "level": 3, "scene": 2, "dino": 1 } ],
               "watch": [ { "label": "level", "class": "LevelSelection", "member": "instance.currentLevel" },
-                         { "label": "dino", "class": "VehicleSelection", "member": "instance.PlayerSelect" } ] }
+                         { "label": "dino", "class": "VehicleSelection", "member": "instance.PlayerSelect" },
+                         { "label": "scale", "class": "GameEngine", "member": "Current.Time.TimeScale" } ] }
             """);
         var report = Path.Combine(folder, "report.json");
         int code = HeadlessRunner.Run(CommandLine.Parse(["--headless", "--scene", "NoSuchScene", "--frames", "5", "--data-dir", folder, "--script", script, "--report", report]));
@@ -73,6 +74,7 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Equal(5, root.GetProperty("frames").GetInt32());
         Assert.Equal(3, root.GetProperty("watch").GetProperty("level").GetInt32());
         Assert.Equal(1, root.GetProperty("watch").GetProperty("dino").GetInt32());
+        Assert.Equal(1f, root.GetProperty("watch").GetProperty("scale").GetSingle());
         var firstLog = root.GetProperty("log")[0];
         Assert.Equal("error", firstLog.GetProperty("level").GetString());
         Assert.Contains("'NoSuchScene' does not exist", firstLog.GetProperty("message").GetString());
