@@ -24,6 +24,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public RaylibAudioDevice()
     {
+        AlsaErrorSilencer.Apply();
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
     }
