@@ -54,10 +54,10 @@ public static class Police
     public static IEnumerable<(string Name, SceneNode Node)> Templates()
     {
         yield return (PolicemanTemplate, Policeman("Policeman", "policeman", inCar: false));
-        // The bullet finds what it hits with its own ray, so it carries no collider to push things or to track.
         yield return (BulletTemplate, new SceneNode("Bullet")
             .With("ModelRenderer", ("model", VehicleModels.Bullet))
             .With("Rigidbody", ("mass", 0.01f), ("useGravity", false))
+            .With("SphereCollider", ("radius", 0.05f))
             .With("EnemyBullet", ("BodyHitFX", HitTemplate)));
         yield return (MuzzleTemplate, new SceneNode("MuzzleFlash").With("ParticleSystem", ("effect", "MuzzleFlash")));
         yield return (HitTemplate, new SceneNode("BulletHit").With("ParticleSystem", ("effect", "BulletHit")));
