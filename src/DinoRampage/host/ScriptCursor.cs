@@ -21,7 +21,7 @@ public sealed class ScriptCursor(RunScript script)
             {
                 heldAxes[action.Axis!] = action.Value;
             }
-            string? problem = HeadlessRunner.Apply(engine, action);
+            string? problem = Apply(engine, action);
             if (problem != null)
             {
                 return $"frame {frame}: {problem}";
@@ -33,5 +33,64 @@ public sealed class ScriptCursor(RunScript script)
             engine.Input.SetAxis(axis, value);
         }
         return null;
+    }
+
+    private static string? SetField(GameEngine engine, ScriptAction a)
+    {
+        var owner = engine.Find(a.Path!)?.Components.FirstOrDefault(c => c.GetType().Name == a.Component);
+        var field = owner?.GetType().GetField(a.Member!);
+        if (owner == null || field == null)
+        {
+            return $"no field {a.Component}.{a.Member} at '{a.Path}'";
+        }
+        object? value = field.FieldType == typeof(int) && a.Value == MathF.Floor(a.Value) ? (int)a.Value
+            : field.FieldType == typeof(float) ? a.Value
+            : field.FieldType == typeof(bool) ? a.Value != 0f
+            : null;
+        if (value == null)
+        {
+            return $"{a.Component}.{a.Member} cannot be set to {a.Value}";
+        }
+        field.SetValue(owner, value);
+        return null;
+    }
+
+    /// <summary>Runs one scripted action; returns why it could not, or null.</summary>
+    private static string? Apply(GameEngine engine, ScriptAction a)
+    {
+        switch (a.Kind)
+        {
+            case "axis":
+                // Held and put in place every frame by RunDue.
+                return null;
+            case "attack":
+                engine.Input.Press("Attack");
+                return null;
+            case "press":
+                engine.Input.Press(a.Button!);
+                return null;
+            case "click":
+                var button = engine.Find(a.Path!)?.GetComponent<Button>();
+                if (button == null)
+                {
+                    return $"no button at '{a.Path}'";
+                }
+                button.Click();
+                return null;
+            case "call":
+                var target = engine.Find(a.Path!);
+                if (target == null)
+                {
+                    return $"no object at '{a.Path}'";
+                }
+                return OperationCall.Invoke(target, a.Component!, a.Method!, a.Argument, engine.Log) ? null : $"cannot call {a.Component}.{a.Method} on '{a.Path}'";
+            case "choose":
+                GameSetup.Choose(engine, a.Level, a.Scene, a.Dino);
+                return null;
+            case "set":
+                return SetField(engine, a);
+            default:
+                return $"unknown action '{a.Kind}'";
+        }
     }
 }
