@@ -52,8 +52,12 @@ public static class Dinosaurs
             .With("BoxCollider", ("center", k.Body.Center), ("size", k.Body.Size))
             .With("BasicBehaviour", ("coll1", id + ".bite"), ("reference", id + ".mouth"))
             .With("DamageManager", ("hp", 100f), ("IsPlayer", true))
+            .With("BiteFeedback", ("marker", id + ".marker"))
             .Add(
                 new SceneNode("Bite").WithId(id + ".bite").Hidden().At(k.Bite.Center).With("BoxCollider", ("size", k.Bite.Size)),
+                // A bright diamond over whatever the next bite would catch.
+                new SceneNode("BiteMarker").WithId(id + ".marker").Hidden().At(Vector3.Zero, new Vector3(45, 0, 45))
+                    .With("BoxRenderer", ("size", new Vector3(0.9f, 0.9f, 0.9f)), ("color", "#FFEB3B"), ("isStatic", false)),
                 new SceneNode("Mouth").WithId(id + ".mouth").With("FollowModelPart", ("model", id), ("part", "Head"), ("point", k.Mouth)),
                 Foot(id, "FootL", k),
                 Foot(id, "FootR", k),
