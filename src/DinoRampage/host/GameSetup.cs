@@ -32,6 +32,10 @@ public static class GameSetup
         VehicleSelection.instance!.PlayerSelect = dino;
     }
 
+    /// <summary>The bot that plays when <c>--autoplay</c> asks for one; it prints each level's outcome.</summary>
+    public static Autoplay? CreateAutoplay(GameEngine engine, GameOptions options) =>
+        options.Autoplay ? new Autoplay(engine, Console.WriteLine) { Endless = options.AutoplayEndless } : null;
+
     /// <summary>Loads the start scene the options ask for.</summary>
     public static void LoadStart(GameEngine engine, GameOptions options)
     {

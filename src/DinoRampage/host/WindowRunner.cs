@@ -16,6 +16,7 @@ public static class WindowRunner
         var cursor = options.ScriptFile != null ? new ScriptCursor(RunScript.Load(options.ScriptFile)) : null;
         var engine = GameSetup.CreateEngine(options);
         engine.Log.Echo = e => Console.Error.WriteLine($"[{e.Level}] {e.Message}");
+        var bot = GameSetup.CreateAutoplay(engine, options);
         var dataFolder = engine.Platform.DataFolder;
         var settings = DesktopSettings.Load(dataFolder, engine.Log);
         var hostOptions = new WindowHostOptions
@@ -26,12 +27,13 @@ public static class WindowRunner
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FixedFrameTime = options.FrameTime,
-            BeforeFrame = cursor == null ? null : frame =>
+            BeforeFrame = frame =>
             {
-                if (cursor.RunDue(engine, frame) is { } problem)
+                if (cursor?.RunDue(engine, frame) is { } problem)
                 {
                     engine.Log.Error("Script " + problem);
                 }
+                bot?.BeforeFrame();
             },
         };
         RaylibWindowHost host;
