@@ -22,6 +22,8 @@ public static class CommandLine
           --fullscreen          open the window full screen
           --width W, --height H window size (default 1280x720)
           --screenshot FILE     with --frames N: save a PNG of frame N and exit
+          --autoplay [endless]  a bot plays: the levels in order with Rex (headless: until all are won),
+                                or the endless mode
           --help                show this text
 
         Exit codes:
@@ -71,6 +73,14 @@ public static class CommandLine
                 case "--width": o.Width = Int(320, 16384); break;
                 case "--height": o.Height = Int(200, 16384); break;
                 case "--screenshot": o.ScreenshotFile = Value(); break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    if (i + 1 < args.Count && args[i + 1] == "endless")
+                    {
+                        o.AutoplayEndless = true;
+                        i++;
+                    }
+                    break;
                 default: throw new CommandLineException($"unknown option '{name}' (see --help)");
             }
         }

@@ -32,6 +32,10 @@ public static class GameSetup
         VehicleSelection.instance!.PlayerSelect = dino;
     }
 
+    /// <summary>The bot that plays when <c>--autoplay</c> asks for one; it prints each level's outcome.</summary>
+    public static Autoplay? CreateAutoplay(GameEngine engine, GameOptions options) =>
+        options.Autoplay ? new Autoplay(engine, Console.WriteLine) { Endless = options.AutoplayEndless } : null;
+
     /// <summary>The scene a run starts in: the named one, the chosen district of a level, or the first screen.</summary>
     public static string StartScene(GameOptions options) =>
         options.Scene ?? (options.Level != null ? LevelSequence.SceneName(options.SceneNumber ?? 1)! : FirstScene);

@@ -34,7 +34,10 @@ public static class HeadlessRunner
                 EchoError(e);
             }
             engine.Log.Echo = EchoError;
-            failure = Play(engine, script, options.Frames ?? DefaultFrames, options.FrameTime);
+            var bot = GameSetup.CreateAutoplay(engine, options);
+            // A bot run plays until the game quits, unless told how long.
+            int frames = options.Frames ?? (bot != null ? int.MaxValue : DefaultFrames);
+            failure = Play(engine, script, bot, frames, options.FrameTime);
         }
         finally
         {
@@ -79,7 +82,7 @@ public static class HeadlessRunner
         }
     }
 
-    private static string? Play(GameEngine engine, RunScript script, int frames, float dt)
+    private static string? Play(GameEngine engine, RunScript script, Autoplay? bot, int frames, float dt)
     {
         var cursor = new ScriptCursor(script);
         for (int frame = 0; frame < frames && !engine.Platform.QuitRequested; frame++)
@@ -88,6 +91,7 @@ public static class HeadlessRunner
             {
                 return problem;
             }
+            bot?.BeforeFrame();
             engine.Frame(dt);
         }
         return null;

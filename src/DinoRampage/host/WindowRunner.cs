@@ -20,6 +20,7 @@ public static class WindowRunner
             throw new CommandLineException(missing);
         }
         engine.Log.Echo = e => Console.Error.WriteLine($"[{e.Level}] {e.Message}");
+        var bot = GameSetup.CreateAutoplay(engine, options);
         string? scriptProblem = null;
         var dataFolder = engine.Platform.DataFolder;
         var settings = DesktopSettings.Load(dataFolder, engine.Log);
@@ -31,13 +32,14 @@ public static class WindowRunner
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FixedFrameTime = options.FrameTime,
-            BeforeFrame = cursor == null ? null : frame =>
+            BeforeFrame = frame =>
             {
-                if (cursor.RunDue(engine, frame) is { } problem)
+                if (cursor?.RunDue(engine, frame) is { } problem)
                 {
                     engine.Log.Error("Script " + problem);
                     scriptProblem ??= problem;
                 }
+                bot?.BeforeFrame();
             },
         };
         RaylibWindowHost host;
