@@ -337,6 +337,9 @@ public sealed class UiSystem : IEngineSubsystem
             case SpriteShape.ArrowDown:
                 painter.FillTriangle(new Vector2(c.X, b.Y), new Vector2(b.X, a.Y), new Vector2(a.X, a.Y), color);
                 break;
+            case >= SpriteShape.Coin:
+                UiIcons.Draw(painter, shape, r, color);
+                break;
             default:
                 if (radius > 0.5f)
                 {

@@ -225,7 +225,7 @@ public static class MenuScenes
 
     private static SceneNode CoinBadge(string labelId) =>
         Ui.Rect("Coins", Ui.TopRight, new Vector2(-20, -20), new Vector2(220, 60)).Panel(Ui.PanelColor).Add(
-            Ui.Rect("Coin", Ui.Left, new Vector2(12, 0), new Vector2(36, 36)).Panel("#FFC93C", 0, "circle"),
+            Ui.Rect("Coin", Ui.Left, new Vector2(12, 0), new Vector2(36, 36)).Panel("#FFC93C", 0, "coin"),
             Ui.Text("Amount", Ui.Left, new Vector2(60, 0), new Vector2(150, 50), "0", 32, "#FFE08A", "Left", bold: true).WithId(labelId));
 
     /// <summary>A hidden modal: a dimmed screen with a panel of a title, a message and a row of buttons.</summary>
