@@ -79,7 +79,7 @@ public static class MenuScenes
     {
         var call = (string method) => Ui.Call(PolicyPanel, "PrivacyPolicyPanel", method);
         return Ui.Stretch("PrivacyPolicy").WithId(PolicyPanel).Hidden().Panel("#000000C0", 0)
-            .With("PrivacyPolicyPanel", ("body", "policy.body")).Add(
+            .With("PrivacyPolicyPanel", ("body", "policy.body")).With("Modal", ("onBack", new[] { call("Close") })).Add(
                 Ui.Rect("Panel", Ui.Middle, new Vector2(0, -20), new Vector2(900, 560)).Panel("#1B2733", 20).Add(
                     Ui.Text("Title", Ui.Top, new Vector2(0, -18), new Vector2(820, 56), "PRIVACY POLICY", 40, TitleColor, bold: true),
                     Ui.Rect("Body", Ui.Top, new Vector2(-30, -86), new Vector2(760, 370)).WithId("policy.body")
