@@ -13,11 +13,12 @@ namespace DinoRampage.Engine;
 /// </code>
 /// Shapes: box, cylinder, sphere, cone (round ones stand along y; the cone's tip points to +y). A part's
 /// position and rotation (Euler degrees) place its frame in its parent's frame; its shape is drawn at
-/// center (default 0) in that frame. A parent must come before its children.
+/// center (default 0) in that frame. A parent must come before its children. "tinted": false keeps the part's
+/// colour under the renderer's tint.
 /// </summary>
 public static class ModelFileReader
 {
-    private static readonly string[] PartKeys = ["name", "parent", "shape", "size", "center", "position", "rotation", "color"];
+    private static readonly string[] PartKeys = ["name", "parent", "shape", "size", "center", "position", "rotation", "color", "tinted"];
 
     public static ModelDescription Read(string file, string name, string text)
     {
@@ -100,6 +101,16 @@ public static class ModelFileReader
         {
             throw new ModelFileException(file, name, "color", "must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
         }
+        bool tinted = true;
+        if (e.TryGetProperty("tinted", out var t))
+        {
+            tinted = t.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw new ModelFileException(file, name, "tinted", "must be true or false"),
+            };
+        }
         return new ModelPart(
             name,
             parent,
@@ -108,7 +119,8 @@ public static class ModelFileReader
             Vector(file, name, e, "center", Vector3.Zero),
             Vector(file, name, e, "position", Vector3.Zero),
             Rotations.Euler(Vector(file, name, e, "rotation", Vector3.Zero)),
-            color);
+            color,
+            tinted);
     }
 
     private static Vector3 Vector(string file, string part, JsonElement e, string key, Vector3 fallback)

@@ -88,7 +88,7 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
         for (int i = 0; i < frames.Length; i++)
         {
             var part = d.Parts[i];
-            sink.Add(part.Shape, d.ShapeMatrix(i, frames[i]), RgbaMath.Multiply(part.Color, tint));
+            sink.Add(part.Shape, d.ShapeMatrix(i, frames[i]), part.Tinted ? RgbaMath.Multiply(part.Color, tint) : part.Color);
         }
     }
 

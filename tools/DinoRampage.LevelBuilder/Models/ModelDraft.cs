@@ -13,7 +13,7 @@ public sealed class ModelDraft
     public string Name { get; }
 
     /// <summary>Adds a part; shapes are box, cylinder, sphere and cone, round ones standing along y.</summary>
-    public ModelDraft Part(string name, string shape, Vector3 size, Vector3 position, string color, string? parent = null, Vector3? rotation = null, Vector3? center = null)
+    public ModelDraft Part(string name, string shape, Vector3 size, Vector3 position, string color, string? parent = null, Vector3? rotation = null, Vector3? center = null, bool tinted = true)
     {
         var p = JsonFields.Of(("name", name));
         if (parent != null) p.Set("parent", parent);
@@ -22,6 +22,7 @@ public sealed class ModelDraft
         p.Set("position", position);
         if (rotation is { } r) p.Set("rotation", r);
         p.Set("color", color);
+        if (!tinted) p.Set("tinted", false);
         parts.Add(p);
         return this;
     }

@@ -45,6 +45,7 @@ public sealed class ModelFileTests
     [InlineData("""{ "parts": [ { "name": "a", "shape": "box", "colour": "#FFFFFF" } ] }""", "a", "unknown key")]
     [InlineData("""{ "parts": [ { "name": "a", "shape": "box", "color": "red" } ] }""", "a", "must be a colour")]
     [InlineData("""{ "parts": [ { "name": "a", "shape": "box", "position": [1, 2] } ] }""", "a", "three numbers")]
+    [InlineData("""{ "parts": [ { "name": "a", "shape": "box", "tinted": "no" } ] }""", "a", "true or false")]
     public void BrokenFilesAreRefusedNamingThePart(string text, string? part, string problem)
     {
         var e = Assert.Throws<ModelFileException>(() => ModelFileReader.Read("bad.model.json", "Bad", text));

@@ -16,7 +16,7 @@ public sealed class ModelRendererTests : IDisposable
             { "parts": [
               { "name": "head", "shape": "box", "size": [1, 1, 1], "position": [0, 2, 0], "color": "#808080" },
               { "name": "jaw", "parent": "head", "shape": "box", "size": [1, 0.2, 1], "position": [0, -0.5, -0.5], "center": [0, 0, 0.5] },
-              { "name": "tooth", "parent": "jaw", "shape": "cone", "size": [0.1, 0.2, 0.1], "position": [0, 0.1, 1] }
+              { "name": "tooth", "parent": "jaw", "shape": "cone", "size": [0.1, 0.2, 0.1], "position": [0, 0.1, 1], "color": "#F0F0E0", "tinted": false }
             ] }
             """);
         world = new TestWorld(content);
@@ -72,11 +72,12 @@ public sealed class ModelRendererTests : IDisposable
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 
     [Fact]
-    public void TintMultipliesEveryPartsColour()
+    public void TintMultipliesEveryPartsColourButAnUntintedPartsOwn()
     {
         var (_, shapes) = Draw(tint: new Rgba(255, 0, 128));
         Assert.Equal(new Rgba(128, 0, 64), shapes.Shapes[0].Color);
         Assert.Equal(new Rgba(255, 0, 128), shapes.Shapes[1].Color);
+        Assert.Equal(new Rgba(240, 240, 224), shapes.Shapes[2].Color);
     }
 
     [Fact]
