@@ -141,9 +141,9 @@ public static class BuildingModels
                 m.Part($"pane{face}{k}", "box", size, FacePoint(alongX, sign, s, u, y, round), Hole, "Body", tinted: false);
             }
         }
-        // Chipped corners at the top show the shell under the façade.
-        m.Part("chipA", "box", V(2.4f / s.Width, 2.2f, 2.4f / s.Depth), V(0.5f, h - 1.6f, 0.5f), "#9A8F84", "Body", tinted: false)
-            .Part("chipB", "box", V(1.8f / s.Width, 1.6f, 1.8f / s.Depth), V(-0.5f, h * 0.7f, -0.5f), "#9A8F84", "Body", tinted: false);
+        // Chipped corners show the shell under the façade, standing a little proud of both walls.
+        m.Part("chipA", "box", V(2.4f / s.Width, 2.2f, 2.4f / s.Depth), V(0.5f - 0.9f / s.Width, h - 1.6f, 0.5f - 0.9f / s.Depth), "#9A8F84", "Body", tinted: false)
+            .Part("chipB", "box", V(1.8f / s.Width, 1.6f, 1.8f / s.Depth), V(-0.5f + 0.6f / s.Width, h * 0.7f, -0.5f + 0.6f / s.Depth), "#9A8F84", "Body", tinted: false);
         return m;
     }
 
