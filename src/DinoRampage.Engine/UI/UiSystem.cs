@@ -120,12 +120,13 @@ public sealed class UiSystem : IEngineSubsystem
         {
             var d = nodes[i].Screen.Center - origin;
             float along = Vector2.Dot(d, dir);
-            if (i == from || along <= 1f)
+            float aside = MathF.Abs(dx != 0 ? d.Y : d.X);
+            // Only buttons within 45 degrees of the direction; straight ahead beats nearer but off to the side.
+            if (i == from || along <= 1f || aside > along)
             {
                 continue;
             }
-            // Straight ahead beats nearer but off to the side.
-            float score = along + 2f * MathF.Abs(dx != 0 ? d.Y : d.X);
+            float score = along + 2f * aside;
             if (score < bestScore)
             {
                 bestScore = score;
