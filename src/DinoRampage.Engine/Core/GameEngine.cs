@@ -39,7 +39,7 @@ public sealed class GameEngine
         Scheduler = new Scheduler(this);
         Lifecycle = new Lifecycle(Log);
         Content = new ContentLibrary(options.ContentFolder, Log);
-        Scenes = new SceneDirector(this, options.SafeScene);
+        Scenes = new SceneDirector(this);
         Current = this;
     }
 

@@ -119,7 +119,7 @@ public sealed class DesktopSettings
         }
         foreach (var p in e.EnumerateObject())
         {
-            if (!Enum.TryParse<InputAction>(p.Name, ignoreCase: false, out var action) || !Enum.IsDefined(action) || char.IsDigit(p.Name[0]))
+            if (!InputBinding.Parse<InputAction>(p.Name, out var action))
             {
                 throw new FormatException($"unknown action '{p.Name}'");
             }
@@ -128,13 +128,18 @@ public sealed class DesktopSettings
                 throw new FormatException($"the bindings of '{p.Name}' must be a list");
             }
             var list = new List<InputBinding>();
+            var seen = new HashSet<InputBinding>();
             foreach (var v in p.Value.EnumerateArray())
             {
                 if (v.ValueKind != JsonValueKind.String || !InputBinding.TryParse(v.GetString()!, out var b))
                 {
                     throw new FormatException($"'{v}' is not a key or button name (action '{p.Name}')");
                 }
-                list.Add(b);
+                // A binding listed twice does nothing more; keeping it once keeps the file small when written back.
+                if (seen.Add(b))
+                {
+                    list.Add(b);
+                }
             }
             into.Set(action, list.ToArray());
         }

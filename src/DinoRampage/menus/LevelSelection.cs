@@ -32,6 +32,7 @@ public class LevelSelection : Behaviour
     protected override void Start()
     {
         instance = this;
+        HoldInSequence();
         for (int k = 0; k < Unlocked && k < levels.Length; k++)
         {
             if (levels[k] != null)
@@ -88,6 +89,23 @@ public class LevelSelection : Behaviour
         AdsManager.instance?.ShowKivraAd();
         loading?.SetActive(true);
         Engine.Scenes.Load("VehicleSelection");
+    }
+
+    // Winning the last level leaves the count one past the last button; anything further, or below one, comes from a
+    // damaged save. Held here, where the length of the sequence is known, so the strip and the unlock rule stay sane.
+    private void HoldInSequence()
+    {
+        var record = SingltonClass.Instance?.data;
+        if (record == null)
+        {
+            return;
+        }
+        int held = Math.Clamp(record.levelsUnlocked, 1, levels.Length + 1);
+        if (held != record.levelsUnlocked)
+        {
+            Engine.Log.Error($"The saved levelsUnlocked {record.levelsUnlocked} is outside the {levels.Length} levels; playing on with {held}.");
+            record.levelsUnlocked = held;
+        }
     }
 
     // Re-read on every use: the results screen and the shop change the record while the run goes on.
