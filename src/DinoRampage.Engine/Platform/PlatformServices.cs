@@ -48,7 +48,8 @@ public sealed class PlatformServices
         }
     }
 
-    private void LinkFailed(string message)
+    /// <summary>Shows the note for a link the game itself knows cannot be opened, and logs why.</summary>
+    public void LinkFailed(string message)
     {
         log.Error(message);
         noticeUntil = now + NoticeSeconds;

@@ -158,16 +158,24 @@ public sealed class MenuKeyboardTests : IDisposable
     public void ArrowsAndEnterReachEveryButtonOfTheMainMenu()
     {
         Open("Mainmenu");
-        var seen = new HashSet<string> { Focused() };
+        // Down from the top visits the column in order and stays on the last.
+        var seen = new List<string> { Focused() };
         for (int i = 0; i < 6; i++)
         {
             Press(Key.Down);
-            seen.Add(Focused());
+            if (seen[^1] != Focused())
+            {
+                seen.Add(Focused());
+            }
         }
-        Assert.Equal(["Canvas/Buttons/Play", "Canvas/Buttons/FreeCoins", "Canvas/Buttons/RateUs", "Canvas/Buttons/MoreGames", "Canvas/Buttons/Exit"], seen);
-        Press(Key.Up);
-        Press(Key.Up);
-        Assert.Equal("Canvas/Buttons/RateUs", Focused());
+        var column = Engine.Find("Canvas/Buttons")!.Placement;
+        var shown = Enumerable.Range(0, column.ChildCount).Select(i => column.GetChild(i).SceneObject).Where(o => o.ActiveInHierarchy).Select(o => o.Placement.Path).ToList();
+        Assert.Contains("Canvas/Buttons/RateUs", shown);
+        Assert.Equal(shown, seen);
+        while (Focused() != "Canvas/Buttons/RateUs")
+        {
+            Press(Key.Up);
+        }
         Press(Key.Enter);
         Assert.True(Shown("Canvas/RateUs"));
     }
@@ -178,9 +186,15 @@ public sealed class MenuKeyboardTests : IDisposable
         Open("Mainmenu");
         Engine.Platform.UrlOpener = new RecordingUrlOpener(Engine.Log);
         Click("Canvas/Buttons/RateUs");
-        string store = Engine.Find("Canvas/RateUs")!.GetComponent<RatingPrompt>()!.storeUrl;
-        Assert.StartsWith("https://", store);
+        // No store page is published yet: rating says so on screen and opens nothing.
+        Click("Canvas/RateUs/Panel/RATE NOW");
+        Assert.False(Shown("Canvas/RateUs"));
+        Assert.Equal(PlatformServices.LinkNotice, Engine.Platform.Notice);
+        Assert.DoesNotContain(Engine.Log.Entries, e => e.Message.StartsWith("Open URL ", StringComparison.Ordinal));
 
+        const string store = "https://games.dinorampage.net/rate";
+        Click("Canvas/Buttons/RateUs");
+        Engine.Find("Canvas/RateUs")!.GetComponent<RatingPrompt>()!.storeUrl = store;
         Click("Canvas/RateUs/Panel/RATE NOW");
         Assert.Contains(Engine.Log.Entries, e => e.Message == "Open URL " + store);
         Assert.False(Shown("Canvas/RateUs"));

@@ -11,7 +11,8 @@ public static class MenuScenes
     /// <summary>No pages are published yet: the policy link opens the policy in the game, and "More games" is hidden.</summary>
     public const string PrivacyPolicyUrl = "";
     public const string MoreAppsUrl = "";
-    public const string StoreUrl = "https://example.com/dinorampage/store";
+    /// <summary>The game's store page, empty until it is published: rating then says the link cannot be opened.</summary>
+    public const string StoreUrl = "";
 
     /// <summary>Placeholder ad placements until the game is registered with the ad services.</summary>
     public const string AdBannerId = "house-banner";
