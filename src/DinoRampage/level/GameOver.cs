@@ -36,7 +36,7 @@ public class GameOver : Behaviour
     public Text? totalcaption;
 
     public const string NoReward = "none";
-    public const string PointsOnlyCaption = "TOTAL (points only)";
+    public const string PointsOnlyCaption = "POINTS ONLY";
 
     protected override void Start()
     {
