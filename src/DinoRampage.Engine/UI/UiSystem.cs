@@ -221,13 +221,14 @@ public sealed class UiSystem : IEngineSubsystem
         return false;
     }
 
-    // The topmost scrolling strip under the point that a modal does not cover.
+    // The topmost scrolling strip at the point's height that a modal does not cover. A strip scrolls across the
+    // window's whole width: its own rectangle may lie mostly off screen.
     private int ScrollViewAt(Vector2 point)
     {
         for (int i = scrollViews.Count - 1; i >= 0; i--)
         {
             var v = scrollViews[i];
-            if (v.Screen.Contains(point) && (topModal == null || IsUnder(v.View.SceneObject, topModal.SceneObject)))
+            if (point.Y >= v.Screen.Y && point.Y < v.Screen.Max.Y && (topModal == null || IsUnder(v.View.SceneObject, topModal.SceneObject)))
             {
                 return i;
             }

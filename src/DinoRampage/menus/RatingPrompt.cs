@@ -11,6 +11,8 @@ public class RatingPrompt : Behaviour
     /// <summary>The game's store page; the platform opens only http and https addresses.</summary>
     public string storeUrl = "";
 
+    public const string NotPublishedNote = "The store page is not open yet. Thanks for wanting to rate us!";
+
     public void Rate()
     {
         if (WebAddress.IsPublished(storeUrl))
@@ -19,7 +21,7 @@ public class RatingPrompt : Behaviour
         }
         else
         {
-            Engine.Platform.LinkFailed($"The store page '{storeUrl}' is not published yet.");
+            Engine.Platform.LinkFailed($"The store page '{storeUrl}' is not published yet.", NotPublishedNote);
         }
         SceneObject.SetActive(false);
     }

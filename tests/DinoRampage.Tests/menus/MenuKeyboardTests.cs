@@ -189,7 +189,7 @@ public sealed class MenuKeyboardTests : IDisposable
         // No store page is published yet: rating says so on screen and opens nothing.
         Click("Canvas/RateUs/Panel/RATE NOW");
         Assert.False(Shown("Canvas/RateUs"));
-        Assert.Equal(PlatformServices.LinkNotice, Engine.Platform.Notice);
+        Assert.Equal(RatingPrompt.NotPublishedNote, Engine.Platform.Notice);
         Assert.DoesNotContain(Engine.Log.Entries, e => e.Message.StartsWith("Open URL ", StringComparison.Ordinal));
 
         const string store = "https://games.dinorampage.net/rate";

@@ -168,9 +168,13 @@ public sealed class UiFocusTests : IDisposable
         Assert.Equal(-2000, rect.anchoredPosition.X);
         Ui.HandlePointer(new UiPointer(over, false, false, false, Wheel: 50));
         Assert.Equal(0, rect.anchoredPosition.X);
-        // Above the strip the wheel does nothing.
+        // Above the strip the wheel does nothing; beside its content, at its height, it scrolls.
         Ui.HandlePointer(new UiPointer(new Vector2(600, 100), false, false, false, Wheel: -1));
         Assert.Equal(0, rect.anchoredPosition.X);
+        rect.anchoredPosition = new Vector2(-2000, 200);
+        Ui.Layout(1280, 720);
+        Ui.HandlePointer(new UiPointer(new Vector2(1270, 400), false, false, false, Wheel: 1));
+        Assert.Equal(-1700, rect.anchoredPosition.X);
     }
 
     [Fact]
