@@ -21,6 +21,8 @@ public sealed class InputSnapshot
     /// <summary>Window pixels, y pointing down.</summary>
     public Vector2 PointerPosition { get; set; }
     public Vector2 PointerDelta { get; set; }
+    /// <summary>Mouse wheel turn this frame, positive away from the player.</summary>
+    public float Wheel { get; set; }
     public bool PadConnected { get; set; }
 
     public bool IsDown(Key key) => keysDown[(int)key];

@@ -73,6 +73,9 @@ public sealed class PathEditor
         return new PathEditor(engine, scene, traffic, saveFolders);
     }
 
+    /// <summary>Shows a message of the window's own in the status line.</summary>
+    public void Report(string text) => Status = text;
+
     public void SelectVehicle(int index)
     {
         if (Traffic == null || Traffic.Drives.Count == 0)
@@ -98,9 +101,10 @@ public sealed class PathEditor
         for (int d = 0; d < Traffic.Drives.Count; d++)
         {
             var nodes = Traffic.Drives[d].Path.Nodes;
-            // The selected path's nodes win over others lying on top of them.
+            // The selected path's nodes win over others lying on top of them, and the newest node (just added
+            // on top of the last) over older ones.
             float bias = d == selectedDrive ? 0.5f : 1f;
-            for (int n = 0; n < nodes.Count; n++)
+            for (int n = nodes.Count - 1; n >= 0; n--)
             {
                 float distance = Flat(nodes[n].Placement.Position - ground) * bias;
                 if (distance < best.Distance)
@@ -144,11 +148,19 @@ public sealed class PathEditor
         }
     }
 
-    /// <summary>Appends a node on top of the last one and selects it, ready to be dragged.</summary>
-    public void AddNode() => Change("Added a node at the end of the path; drag it into place.", p =>
+    /// <summary>
+    /// Appends a node on top of the last one and selects it, ready to be dragged; as a corner, it asks for a node
+    /// after it until one is added (a plain end node of a closed path links round the ring by itself).
+    /// </summary>
+    public void AddNode(bool curve = false) => Change(curve ? "Added a curve node at the end; it needs another node after it." : "Added a node at the end of the path; drag it into place.", p =>
     {
         p.AddNode();
         selectedNode = p.Nodes.Count - 1;
+        if (curve && Node is { } node)
+        {
+            node.CurvePoint = true;
+            node.OnValidate();
+        }
     });
 
     /// <summary>Takes the selected node out of its path and joins its neighbours.</summary>
@@ -405,7 +417,7 @@ public sealed class PathEditor
         return true;
     }
 
-    /// <summary>Marks the selection for the scene view: a frame round every node of the selected path, a larger one round the selected node.</summary>
+    /// <summary>Marks the selection for the scene view: the lane the vehicle will drive, a frame round every node of its path, a larger one round the selected node.</summary>
     public void DrawSelection()
     {
         if (Path is not { } p)
@@ -413,6 +425,16 @@ public sealed class PathEditor
             return;
         }
         var white = new Rgba(255, 255, 255);
+        var lane = new Rgba(0, 255, 255);
+        var points = p.Points;
+        for (int i = 1; i < points.Count; i++)
+        {
+            Gizmos.DrawLine(points[i - 1], points[i], lane);
+        }
+        if (p.Repeat && points.Count > 1)
+        {
+            Gizmos.DrawLine(points[^1], points[0], lane);
+        }
         foreach (var node in p.Nodes)
         {
             Gizmos.DrawWireCube(node.Placement.Position + new Vector3(0, 0.5f, 0), new Vector3(1.6f, 1f, 1.6f), white);
@@ -512,6 +534,14 @@ public sealed class PathEditor
     // The path is rebuilt from its nodes and the vehicle put back on its start, as the game will place it.
     private static void Restart(CarPath p)
     {
+        // The corners' curve ends first, as the node drawing works them out, so the points follow the moved nodes now.
+        foreach (var node in p.Nodes)
+        {
+            if (NodeScript.Script(node) is { CurvePoint: true } script)
+            {
+                script.PlaceCurveEnds();
+            }
+        }
         p.RecalculatePath();
         p.ienum = p.Following();
         var (position, rotation) = p.StartPose();

@@ -22,6 +22,7 @@ public static class CommandLine
           --fullscreen          open the window full screen
           --width W, --height H window size (default 1280x720)
           --screenshot FILE     with --frames N: save a PNG of frame N and exit
+          --edit SCENE          open a scene in the path editor instead of playing it
           --help                show this text
         """;
 
@@ -62,12 +63,17 @@ public static class CommandLine
                 case "--width": o.Width = Int(320, 16384); break;
                 case "--height": o.Height = Int(200, 16384); break;
                 case "--screenshot": o.ScreenshotFile = Value(); break;
+                case "--edit": o.Edit = Value(); break;
                 default: throw new CommandLineException($"unknown option '{name}' (see --help)");
             }
         }
         if (o.ScreenshotFile != null && o.Frames == null)
         {
             throw new CommandLineException("--screenshot needs --frames N");
+        }
+        if (o.Edit != null && o.Headless)
+        {
+            throw new CommandLineException("--edit opens a window; it cannot run --headless");
         }
         if (o.Level != null && o.SceneNumber == null)
         {

@@ -19,4 +19,6 @@ public sealed class GameOptions
     public int? Level { get; set; }
     public int? SceneNumber { get; set; }
     public int? Dino { get; set; }
+    /// <summary>A scene to open in the path editor instead of playing.</summary>
+    public string? Edit { get; set; }
 }

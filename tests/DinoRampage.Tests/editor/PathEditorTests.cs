@@ -185,8 +185,7 @@ public sealed class PathEditorTests
         var (world, editor) = scene.OpenInEditor();
         using (world)
         {
-            editor.AddNode();
-            editor.ToggleCurve();
+            editor.AddNode(curve: true);
             Gizmos.Enabled = true;
             Gizmos.Collect(world.Engine);
             var cubes = Gizmos.Commands.Where(c => c.Kind == GizmoKind.SolidCube).ToList();
@@ -194,6 +193,17 @@ public sealed class PathEditorTests
             Assert.Equal(2, cubes.Count(c => c.Color == new Rgba(0, 0, 255) && c.B == new Vector3(0.5f)));
             Assert.Equal(2 * 50, cubes.Count(c => c.B == new Vector3(0.1f)));
             Assert.True(world.Engine.Log.Contains(LogLevel.Error, "There must be another node after the curve node"));
+
+            // A node after the corner mends it, and the corner's curve now ends toward that node.
+            editor.AddNode();
+            editor.BeginDrag();
+            editor.DragTo(new Vector3(40, 0, -10));
+            int errors = world.Engine.Log.Entries.Count(e => e.Level == LogLevel.Error);
+            Gizmos.Collect(world.Engine);
+            Gizmos.Clear();
+            Assert.Equal(errors, world.Engine.Log.Entries.Count(e => e.Level == LogLevel.Error));
+            var corner = editor.Path!.Nodes[4].GetComponent<NodeScript>()!;
+            Assert.Equal(PathMath.Toward(corner.Placement.Position, new Vector3(40, 0, -10), corner.ExitDistance), corner.CurveEndPoint);
         }
     }
 
