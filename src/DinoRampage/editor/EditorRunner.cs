@@ -8,6 +8,10 @@ public static class EditorRunner
     public static int Run(GameOptions options)
     {
         var engine = GameSetup.CreateEngine(options);
+        if (GameSetup.CheckStartScene(engine, new GameOptions { Scene = options.Edit }) is { } missing)
+        {
+            throw new CommandLineException(missing);
+        }
         // A path error is drawn every frame; the panel shows it, so the console gets the rest only.
         engine.Log.Echo = e =>
         {

@@ -21,4 +21,6 @@ public sealed class GameOptions
     public int? Dino { get; set; }
     /// <summary>A scene to open in the path editor instead of playing.</summary>
     public string? Edit { get; set; }
+    public bool Autoplay { get; set; }
+    public bool AutoplayEndless { get; set; }
 }

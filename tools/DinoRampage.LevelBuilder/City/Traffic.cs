@@ -5,18 +5,17 @@ namespace DinoRampage.LevelBuilder;
 /// <summary>
 /// The traffic of a district: the scene holds only the holder that places the vehicles from the scene's route
 /// file (content/routes, written by hand or by the path editor); the builder writes one template per vehicle
-/// kind, which the route file names. The taxi, bus and truck borrow the car and van models, scaled to their
-/// size, until models of their own exist.
+/// kind, which the route file names.
 /// </summary>
 public static class Traffic
 {
-    private static readonly (string Template, string Model, Vector3 Scale, float Mass)[] Kinds =
+    private static readonly (string Template, string Model, Vector3 Size, float Mass)[] Kinds =
     [
-        ("TrafficCar", VehicleModels.Car, Vector3.One, 1200f),
-        ("TrafficTaxi", VehicleModels.Car, new Vector3(1f, 1f, 1.05f), 1250f),
-        ("TrafficVan", VehicleModels.Van, Vector3.One, 2500f),
-        ("TrafficTruck", VehicleModels.Van, new Vector3(1.1f, 1.2f, 1.5f), 7000f),
-        ("TrafficBus", VehicleModels.Van, new Vector3(1.15f, 1.25f, 2.2f), 11000f),
+        ("TrafficCar", VehicleModels.Car, VehicleModels.CarSize, 1200f),
+        ("TrafficTaxi", VehicleModels.Taxi, VehicleModels.CarSize, 1250f),
+        ("TrafficVan", VehicleModels.Van, VehicleModels.VanSize, 2500f),
+        ("TrafficTruck", VehicleModels.Truck, VehicleModels.TruckSize, 7000f),
+        ("TrafficBus", VehicleModels.Bus, VehicleModels.BusSize, 11000f),
     ];
 
     /// <summary>The holder that places a gameplay scene's traffic from its route file.</summary>
@@ -24,10 +23,9 @@ public static class Traffic
 
     public static IEnumerable<(string Name, SceneNode Node)> Templates()
     {
-        foreach (var (template, model, scale, mass) in Kinds)
+        foreach (var (template, model, size, mass) in Kinds)
         {
-            var size = model == VehicleModels.Van ? VehicleModels.VanSize : VehicleModels.CarSize;
-            yield return (template, new SceneNode(template).Tagged("blast").Scaled(scale)
+            yield return (template, new SceneNode(template).Tagged("blast")
                 .With("ModelRenderer", ("model", model))
                 // Driven through its placement, so kinematic until a bite wrecks it.
                 .With("Rigidbody", ("mass", mass), ("isKinematic", true), ("useGravity", false))
