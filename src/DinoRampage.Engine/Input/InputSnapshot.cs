@@ -21,8 +21,6 @@ public sealed class InputSnapshot
     /// <summary>Window pixels, y pointing down.</summary>
     public Vector2 PointerPosition { get; set; }
     public Vector2 PointerDelta { get; set; }
-    /// <summary>Mouse wheel turn this frame, positive away from the player.</summary>
-    public float Wheel { get; set; }
     public bool PadConnected { get; set; }
 
     /// <summary>Mouse wheel notches this frame, up positive.</summary>

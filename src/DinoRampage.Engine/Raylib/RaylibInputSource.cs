@@ -28,7 +28,6 @@ internal sealed class RaylibInputSource : IInputSource
         // The first frame's delta is the whole pointer position.
         into.PointerDelta = first ? default : Raylib.GetMouseDelta();
         first = false;
-        into.Wheel = Raylib.GetMouseWheelMove();
         for (int b = 0; b < 3; b++)
         {
             var mb = (MouseButton)b;

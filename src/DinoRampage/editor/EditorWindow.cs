@@ -218,9 +218,9 @@ public sealed class EditorWindow : IWindowTool
     private void Mouse(InputSnapshot input, int width, int height)
     {
         var pointer = input.PointerPosition;
-        if (input.Wheel != 0f)
+        if (input.WheelDelta != 0f)
         {
-            this.height = Math.Clamp(this.height * MathF.Pow(0.88f, input.Wheel), 12f, 900f);
+            this.height = Math.Clamp(this.height * MathF.Pow(0.88f, input.WheelDelta), 12f, 900f);
         }
         if (input.IsDown(PointerButton.Right) && input.PointerDelta != Vector2.Zero)
         {
