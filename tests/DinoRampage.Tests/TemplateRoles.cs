@@ -20,6 +20,7 @@ public static class TemplateRoles
         (new("^VehicleFire$"), (_, f) => VehicleFire(f)),
         (new("^BuildingFire$"), (_, d) => CollapseCloud(d)),
         (new("^(MuzzleFlash|BulletHit)$"), (_, b) => Burst(b)),
+        (new("^Traffic[A-Z][a-z]+$"), (_, v) => TrafficVehicle(v)),
     ];
 
     public static void Check(Template template, SceneObject copy)
@@ -69,6 +70,18 @@ public static class TemplateRoles
         Has<NavAgent>(p);
         Has<Animator>(p);
         Has<MinimapMarker>(p);
+    }
+
+    // A vehicle kind that route files name: driven along its path, solid to a bite, and wreckable.
+    private static void TrafficVehicle(SceneObject v)
+    {
+        Assert.Equal("blast", v.Tag);
+        Has<CarPath>(v);
+        Has<ModelRenderer>(v);
+        Has<VehicleCount>(v);
+        Has<MinimapMarker>(v);
+        Assert.True(Has<Rigidbody>(v).isKinematic, "a driven vehicle is moved by its path, not by forces");
+        Assert.True(Has<Collider>(v).Enabled, "a vehicle must be biteable");
     }
 
     // A bullet flies as a body and hurts what its contact rule hits.

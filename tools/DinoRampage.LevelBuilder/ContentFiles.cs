@@ -16,7 +16,7 @@ public static class ContentFiles
         {
             yield return (Path.Combine("templates", Dinosaurs.TemplateName(i) + ".template.json"), SceneFileWriter.Write([Dinosaurs.Build(i)]));
         }
-        foreach (var (name, node) in Pedestrians.Templates(8).Concat(Effects.Templates()).Concat(Police.Templates()))
+        foreach (var (name, node) in Pedestrians.Templates(8).Concat(Effects.Templates()).Concat(Police.Templates()).Concat(Traffic.Templates()))
         {
             yield return (Path.Combine("templates", name + ".template.json"), SceneFileWriter.Write([node]));
         }

@@ -125,6 +125,19 @@ public sealed class RaylibWindowHost : IDisposable
         }
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
+        if (options.Tool is { } tool)
+        {
+            tool.Frame(snapshot, dt, w, h);
+            Raylib.BeginDrawing();
+            scene.Draw(engine, w, h);
+            tool.Draw(painter, w, h);
+            if (screenshot != null)
+            {
+                Save(screenshot);
+            }
+            Raylib.EndDrawing();
+            return;
+        }
         if (!focusPaused)
         {
             ui.Layout(w, h);
