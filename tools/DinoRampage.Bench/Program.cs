@@ -1,6 +1,10 @@
 using DinoRampage.Bench;
 
 // Usage: dotnet run -c Release --project tools/DinoRampage.Bench [-- name ...]
+if (args.Length == 3 && args[0] == LoadFigures.ChildFlag)
+{
+    return LoadFigures.RunChild(args[1], args[2]);
+}
 var all = typeof(IBenchmark).Assembly.GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsInterface && !t.IsAbstract)
     .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

@@ -11,13 +11,21 @@ public static class GameSetup
     public static GameEngine CreateEngine(GameOptions options, PlatformKind platform = PlatformKind.Desktop)
     {
         ComponentRegistry.Register(typeof(GameSetup).Assembly);
-        return new GameEngine(new EngineOptions
+        var engine = new GameEngine(new EngineOptions
         {
             Seed = options.Seed,
             DataFolder = options.DataDir,
             Platform = platform,
-            SafeScene = FirstScene,
         });
+        UseSafeScreens(engine);
+        return engine;
+    }
+
+    /// <summary>A start that cannot be loaded falls back to the first screen, and that one to a screen built in code.</summary>
+    public static void UseSafeScreens(GameEngine engine)
+    {
+        engine.Scenes.SafeScene = FirstScene;
+        engine.Scenes.FallbackScreen = SafeFirstScreen.Build;
     }
 
     /// <summary>Sets the level and dinosaur choice as the menus would, so a run can start straight in a level.</summary>
