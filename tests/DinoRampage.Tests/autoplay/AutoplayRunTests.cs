@@ -28,7 +28,7 @@ public sealed class AutoplayRunTests : IDisposable
     [Fact]
     public void ThreeLevelsWonInTurnPayTheirPointsUnlockTheNextAndTheSecondDinosaurCanBeBought()
     {
-        // Each results screen's points, less the level reward that is shown but not paid.
+        // Each results screen's total, which is what reaches the money.
         var paid = new List<int>();
         bool Reached()
         {
@@ -36,7 +36,7 @@ public sealed class AutoplayRunTests : IDisposable
             if (engine.Scenes.Current == "GameOver" && engine.FrameCount == loads[^1].Frame + 2)
             {
                 int total = int.Parse(engine.Find("Canvas/Tally/Total/Points")!.GetComponent<Text>()!.text, CultureInfo.InvariantCulture);
-                paid.Add(total - VictimPoints.LevelReward(LevelSelection.instance!.currentLevel));
+                paid.Add(total);
             }
             return Record.levelsUnlocked == 4 && engine.Scenes.Current == "LevelSelection";
         }
@@ -50,7 +50,7 @@ public sealed class AutoplayRunTests : IDisposable
             "autoplay: level 3 (GamePlay1 row 2) won",
         ], lines.Select(l => l[..l.IndexOf(" in ", StringComparison.Ordinal)]));
         Assert.Equal(3, paid.Count);
-        Assert.All(paid, p => Assert.True(p > 0));
+        Assert.All(paid, p => Assert.True(p > VictimPoints.LevelReward(2)));
         Assert.Equal(paid.Sum(), Record.score);
         Assert.DoesNotContain(engine.Log.Entries, e => e.Level == LogLevel.Error);
         Assert.Equal((4, paid.Sum()), Saved() is { } s ? (s.levelsUnlocked, s.score) : default);
