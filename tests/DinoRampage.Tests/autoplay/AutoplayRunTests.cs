@@ -50,7 +50,8 @@ public sealed class AutoplayRunTests : IDisposable
             "autoplay: level 3 (GamePlay1 row 2) won",
         ], lines.Select(l => l[..l.IndexOf(" in ", StringComparison.Ordinal)]));
         Assert.Equal(3, paid.Count);
-        Assert.All(paid, p => Assert.True(p > VictimPoints.LevelReward(2)));
+        // Won, so each pays its level's reward (levels 1 and 1, then 2) on top of the points of its victims.
+        Assert.All(paid.Zip([10, 10, 20]), p => Assert.True(p.First > p.Second, $"{p.First} paid for a level with reward {p.Second}"));
         Assert.Equal(paid.Sum(), Record.score);
         Assert.DoesNotContain(engine.Log.Entries, e => e.Level == LogLevel.Error);
         Assert.Equal((4, paid.Sum()), Saved() is { } s ? (s.levelsUnlocked, s.score) : default);
