@@ -68,21 +68,33 @@ public static class Traffic
             }
             holder.Add(new SceneNode($"Node{k}").WithId(NodeId(k)).At(position).With("NodeScript", true, fields));
         }
-        bool van = index % 3 == 2;
-        var size = van ? VehicleModels.VanSize : VehicleModels.CarSize;
         var first = block + nodes[0].At;
         var next = block + nodes[1].At;
         float yaw = MathF.Atan2(next.X - first.X, next.Z - first.Z) * 180f / MathF.PI;
-        var car = new SceneNode($"Car{index}").WithId(id).Tagged("blast").At(first, new Vector3(0, yaw, 0))
+        var car = Vehicle($"Car{index}", index, JsonFields.Of(("Nodes", Enumerable.Range(0, nodes.Length).Select(NodeId).ToArray()), ("NodeParent", id + ".nodes"), ("Repeat", true)))
+            .WithId(id).At(first, new Vector3(0, yaw, 0));
+        return [car, holder];
+    }
+
+    /// <summary>The template a long rampage puts back on a round whose car was wrecked; it gets its round's nodes when copied.</summary>
+    public static SceneNode RefillCar() => Vehicle(RefillTemplate, 0, JsonFields.Of(("Repeat", true))).Hidden();
+
+    public const string RefillTemplate = "TrafficCar";
+
+    /// <summary>A traffic car or, every third one, a van, in the paint of its index, driven along the path its follower is given.</summary>
+    private static SceneNode Vehicle(string name, int index, JsonFields path)
+    {
+        bool van = index % 3 == 2;
+        var size = van ? VehicleModels.VanSize : VehicleModels.CarSize;
+        return new SceneNode(name).Tagged("blast")
             .With("ModelRenderer", ("model", van ? VehicleModels.Van : VehicleModels.Car), ("tint", Colors[index % Colors.Length]))
             // Driven through its placement, so kinematic until a bite wrecks it.
             .With("Rigidbody", ("mass", van ? 2500f : 1200f), ("isKinematic", true), ("useGravity", false))
             // Clear of the ground, so a driving car touches nothing until something stands in its way.
             .With("BoxCollider", ("center", new Vector3(0, size.Y * 0.5f + 0.1f, 0)), ("size", size))
-            .With("CarPath", ("Nodes", Enumerable.Range(0, nodes.Length).Select(NodeId).ToArray()), ("NodeParent", id + ".nodes"), ("Repeat", true))
+            .With("CarPath", true, path)
             .With("VehicleCount")
             .With("MinimapMarker", ("kind", "vehicle"));
-        return [car, holder];
     }
 
     private static Vector3 V(float x, float z) => new(x, 0, z);
