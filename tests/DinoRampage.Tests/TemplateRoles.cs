@@ -15,6 +15,8 @@ public static class TemplateRoles
         (new("^Civilian[0-9]+$"), (_, c) => Civilian(c)),
         (new("Corpse$"), Corpse),
         (new("^Dino[0-9]+$"), (_, d) => Dinosaur(d)),
+        (new("^Dino[0-9]+Dead$"), (_, d) => DeadDinosaur(d)),
+        (new("^TrafficCar$"), (_, c) => RefillCar(c)),
         (new("^Policeman$"), (_, p) => Policeman(p)),
         (new("^Bullet$"), (_, b) => Bullet(b)),
         (new("^VehicleFire$"), (_, f) => VehicleFire(f)),
@@ -60,6 +62,27 @@ public static class TemplateRoles
         Has<Collider>(Child(d, "Bite"));
         Has<FollowModelPart>(Child(d, "Mouth"));
         Assert.NotNull(d.GetComponentInChildren<FollowCamera>(includeInactive: true));
+    }
+
+    // What a dead dinosaur leaves: a body on its side, that nothing bumps into or bites.
+    private static void DeadDinosaur(SceneObject d)
+    {
+        var body = d.GetComponentInChildren<ModelRenderer>(includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"'{d.Name}' shows no body");
+        float tilt = MathF.Acos(Math.Clamp(Vector3.Dot(body.Placement.Up, Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(tilt > 60f, $"a dead dinosaur lies down, this one leans {tilt:0} degrees");
+        Assert.Null(d.GetComponentInChildren<Collider>(includeInactive: true));
+        Assert.Null(d.GetComponentInChildren<BasicBehaviour>(includeInactive: true));
+    }
+
+    // A car put back on a wrecked car's round: hidden until it is given the round, then a traffic victim like the others.
+    private static void RefillCar(SceneObject c)
+    {
+        Assert.False(c.ActiveSelf);
+        Assert.Equal("blast", c.Tag);
+        Has<CarPath>(c);
+        Has<VehicleCount>(c);
+        Assert.True(Has<Rigidbody>(c).isKinematic);
+        Has<Collider>(c);
     }
 
     private static void Policeman(SceneObject p)

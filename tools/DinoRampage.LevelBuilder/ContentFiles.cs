@@ -7,6 +7,7 @@ public static class ContentFiles
     {
         yield return (Path.Combine("scenes", "GamePlay1.scene.json"), SceneFileWriter.Write(GameplayScene.Build(1, Downtown.Build())));
         yield return (Path.Combine("scenes", "GamePlay2.scene.json"), SceneFileWriter.Write(GameplayScene.Build(2, HarbourPark.Build())));
+        yield return (Path.Combine("scenes", EndlessScene.Name + ".scene.json"), SceneFileWriter.Write(EndlessScene.Build()));
         yield return (Path.Combine("scenes", "GameOver.scene.json"), SceneFileWriter.Write(ResultsScene.Build()));
         foreach (var (name, roots) in MenuScenes.All())
         {
@@ -15,6 +16,7 @@ public static class ContentFiles
         for (int i = 0; i < Dinosaurs.Count; i++)
         {
             yield return (Path.Combine("templates", Dinosaurs.TemplateName(i) + ".template.json"), SceneFileWriter.Write([Dinosaurs.Build(i)]));
+            yield return (Path.Combine("templates", Dinosaurs.DeadTemplateName(i) + ".template.json"), SceneFileWriter.Write([Dinosaurs.BuildDead(i)]));
         }
         foreach (var (name, node) in Pedestrians.Templates(8).Concat(Effects.Templates()).Concat(Police.Templates()).Concat(Traffic.Templates()))
         {

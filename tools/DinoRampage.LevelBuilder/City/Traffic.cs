@@ -18,6 +18,9 @@ public static class Traffic
         ("TrafficBus", VehicleModels.Bus, VehicleModels.BusSize, VictimBodies.BusMass),
     ];
 
+    /// <summary>The car a long rampage puts back on a route whose vehicle was wrecked.</summary>
+    public const string RefillTemplate = "TrafficCar";
+
     /// <summary>The holder that places a gameplay scene's traffic from its route file.</summary>
     public static SceneNode ForScene(int scene) => new SceneNode("Traffic").With("TrafficRoutes", ("routes", "GamePlay" + scene));
 
