@@ -34,6 +34,19 @@ public sealed class SceneDirector
 
     public bool IsLoadRequested => requested != null;
 
+    /// <summary>Whether a scene of that name ships; a name that could not be a file name does not.</summary>
+    public bool Exists(string name)
+    {
+        try
+        {
+            return File.Exists(engine.Content.ScenePath(Canonical(name)));
+        }
+        catch (SceneFileException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Loads a scene now, outside a frame (start-up, tests). Returns whether it was loaded.</summary>
     public bool LoadNow(string name)
     {

@@ -216,13 +216,14 @@ public sealed class UiSystem : IEngineSubsystem
         {
             return null;
         }
+        var (first, last) = ShownLines(n.Text, layout, n.Screen);
         foreach (var w in layout.Words)
         {
-            if (w.Link < 0)
+            if (w.Link < 0 || w.Line < first || w.Line > last)
             {
                 continue;
             }
-            var at = layout.WordPosition(w, n.Screen, n.Text.alignment, n.Text.verticalAlignment);
+            var at = layout.WordPosition(w, n.Screen, n.Text.alignment, VerticalAlign(n.Text)) - new Vector2(0, first * layout.LineHeight);
             if (new UiRect(at.X, at.Y - (layout.LineHeight - layout.PixelSize) * 0.5f, w.Width, layout.LineHeight).Contains(point))
             {
                 return layout.LinkNames[w.Link];
@@ -336,6 +337,9 @@ public sealed class UiSystem : IEngineSubsystem
             case SpriteShape.ArrowDown:
                 painter.FillTriangle(new Vector2(c.X, b.Y), new Vector2(b.X, a.Y), new Vector2(a.X, a.Y), color);
                 break;
+            case >= SpriteShape.Coin:
+                UiIcons.Draw(painter, shape, r, color);
+                break;
             default:
                 if (radius > 0.5f)
                 {
@@ -364,9 +368,14 @@ public sealed class UiSystem : IEngineSubsystem
         }
         var layout = t.Layout;
         float shadow = MathF.Max(1f, px / 16f);
+        var (first, last) = ShownLines(t, layout, n.Screen);
         foreach (var w in layout.Words)
         {
-            var at = layout.WordPosition(w, n.Screen, t.alignment, t.verticalAlignment);
+            if (w.Line < first || w.Line > last)
+            {
+                continue;
+            }
+            var at = layout.WordPosition(w, n.Screen, t.alignment, VerticalAlign(t)) - new Vector2(0, first * layout.LineHeight);
             if (t.shadowColor.A > 0)
             {
                 painter.DrawText(w.Text, at + new Vector2(shadow, shadow), px, t.bold, t.shadowColor);
@@ -379,6 +388,22 @@ public sealed class UiSystem : IEngineSubsystem
                 painter.DrawLine(new Vector2(at.X, y), new Vector2(at.X + w.Width, y), MathF.Max(1f, px / 14f), color);
             }
         }
+    }
+
+    // A scrolling label reads from its top line down.
+    private static TextVerticalAlign VerticalAlign(Text t) => t.clipLines ? TextVerticalAlign.Top : t.verticalAlignment;
+
+    // Every line, or for a scrolling label the window of lines that fits its box.
+    private static (int First, int Last) ShownLines(Text t, TextLayout layout, UiRect box)
+    {
+        if (!t.clipLines)
+        {
+            return (0, layout.LineCount - 1);
+        }
+        int fit = Math.Max(1, (int)(box.Height / layout.LineHeight));
+        t.VisibleLines = fit;
+        int first = Math.Clamp(t.firstLine, 0, Math.Max(0, layout.LineCount - fit));
+        return (first, first + fit - 1);
     }
 
     private readonly record struct Node(

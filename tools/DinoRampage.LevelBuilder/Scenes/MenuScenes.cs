@@ -8,9 +8,9 @@ namespace DinoRampage.LevelBuilder;
 /// </summary>
 public static class MenuScenes
 {
-    /// <summary>Placeholder addresses until the real pages are published.</summary>
-    public const string PrivacyPolicyUrl = "https://example.com/dinorampage/privacy";
-    public const string MoreAppsUrl = "https://example.com/dinorampage/more-games";
+    /// <summary>No pages are published yet: the policy link opens the policy in the game, and "More games" is hidden.</summary>
+    public const string PrivacyPolicyUrl = "";
+    public const string MoreAppsUrl = "";
 
     /// <summary>Placeholder ad placements until the game is registered with the ad services.</summary>
     public const string AdBannerId = "house-banner";
@@ -33,6 +33,7 @@ public static class MenuScenes
     private const string Shop = "shop";
     private const string Strip = "levels";
     private const string Loading = "loading";
+    private const string PolicyPanel = "policy.panel";
     private const string TitleColor = "#FFC93C";
 
     public static IEnumerable<(string Name, IReadOnlyList<SceneNode> Roots)> All() =>
@@ -58,32 +59,49 @@ public static class MenuScenes
                 Ui.Rect("Panel", Ui.Middle, new Vector2(0, -40), new Vector2(760, 380)).Panel("#1B2733F2", 20).Add(
                     Ui.Text("Title", Ui.Top, new Vector2(0, -22), new Vector2(700, 56), "BEFORE YOU STOMP IN", 40, TitleColor, bold: true),
                     Ui.Rect("Text", Ui.Top, new Vector2(0, -92), new Vector2(680, 160))
-                        .Label("We store your progress on this device and show ads to keep the game free. " +
-                               "Please read our <link=privacy>Privacy Policy</link> to learn what that means for your data. " +
+                        .Label("Your progress stays on this device. The game collects nothing and sends nothing; its ads are its own. " +
+                               "Please read our <link=privacy>Privacy Policy</link> to see exactly what that means. " +
                                "By pressing ACCEPT you agree to it.", 25, "#FFFFFF", verticalAlign: "Top")
                         .With("HyperlinkText")
-                        .With("HrefManager", ("privacyPolicyUrl", PrivacyPolicyUrl)),
-                    Ui.Button("Accept", Ui.Bottom, new Vector2(0, 28), new Vector2(300, 72), "ACCEPT", Ui.CalmColor, Ui.Call("Consent", "termandcondition", "loadnext"))))),
+                        .With("HrefManager", ("privacyPolicyUrl", PrivacyPolicyUrl), ("policyPanel", PolicyPanel)),
+                    Ui.Button("Accept", Ui.Bottom, new Vector2(0, 28), new Vector2(300, 72), "ACCEPT", Ui.CalmColor, Ui.Call("Consent", "termandcondition", "loadnext")))),
+            // After the consent panel, so it opens on top of it.
+            PrivacyPolicy()),
     ];
+
+    private static SceneNode PrivacyPolicy()
+    {
+        var call = (string method) => Ui.Call(PolicyPanel, "PrivacyPolicyPanel", method);
+        return Ui.Stretch("PrivacyPolicy").WithId(PolicyPanel).Hidden().Panel("#000000C0", 0)
+            .With("PrivacyPolicyPanel", ("body", "policy.body")).Add(
+                Ui.Rect("Panel", Ui.Middle, new Vector2(0, -20), new Vector2(900, 560)).Panel("#1B2733", 20).Add(
+                    Ui.Text("Title", Ui.Top, new Vector2(0, -18), new Vector2(820, 56), "PRIVACY POLICY", 40, TitleColor, bold: true),
+                    Ui.Rect("Body", Ui.Top, new Vector2(-30, -86), new Vector2(760, 370)).WithId("policy.body")
+                        .Label("", 22, "#FFFFFF", "Left", verticalAlign: "Top"),
+                    ScrollButton("Up", -86, "arrowUp", call("ScrollUp")),
+                    ScrollButton("Down", -392, "arrowDown", call("ScrollDown")),
+                    Ui.Button("Close", Ui.Bottom, new Vector2(0, 24), new Vector2(240, 66), "CLOSE", Ui.CalmColor, call("Close"))));
+    }
 
     private static IReadOnlyList<SceneNode> MainMenu()
     {
         var menu = JsonFields.Of(("Rateus", "rateus"), ("MoreApps", MoreAppsUrl), ("exitPanel", "exit"), ("NextSceneName", "VehicleSelection"),
-            ("loading", Loading), ("watchVideoPanel", "video"), ("balanceText", "menu.coins"));
+            ("loading", Loading), ("watchVideoPanel", "video"), ("balanceText", "menu.coins"), ("moreAppsButton", "menu.moregames"));
         (string Name, string Caption, string Color, string Method)[] buttons =
         [
             ("Play", "PLAY", Ui.CalmColor, "Play"),
             ("FreeCoins", "FREE COINS", "#3F8EFC", "OnWatchVideo"),
             ("RateUs", "RATE US", "#8E6CCF", "RateUs"),
-            ("MoreGames", "MORE GAMES", "#37474F", "MoreApp"),
             ("Exit", "EXIT", Ui.DangerColor, "Exit"),
+            // Last, so hiding it while no page is published leaves no gap.
+            ("MoreGames", "MORE GAMES", "#37474F", "MoreApp"),
         ];
         // No endless-mode button: its scene is not shipped, and a press would leave the loading screen up for good.
         var column = Ui.Rect("Buttons", Ui.Left, new Vector2(70, -40), new Vector2(360, buttons.Length * 76));
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, caption, color, method) = buttons[i];
-            column.Add(Ui.Button(name, Ui.Top, new Vector2(0, -i * 76), new Vector2(360, 64), caption, color, Ui.Call(Menu, "MainMenu", method)));
+            column.Add(Ui.Button(name, Ui.Top, new Vector2(0, -i * 76), new Vector2(360, 64), caption, color, Ui.Call(Menu, "MainMenu", method)).WithId("menu." + name.ToLowerInvariant()));
         }
         return
         [
@@ -194,6 +212,10 @@ public static class MenuScenes
         ];
     }
 
+    private static SceneNode ScrollButton(string name, float y, string arrow, JsonFields call) =>
+        Ui.Rect(name, Ui.TopRight, new Vector2(-24, y), new Vector2(64, 64)).Panel("#37474F", 12f).With("Button", ("onClick", new[] { call }))
+            .Add(Ui.Rect("Arrow", Ui.Middle, Vector2.Zero, new Vector2(30, 26)).Panel("#FFFFFF", 0, arrow, catchesPointer: false));
+
     private static JsonFields ShopCall(string method) => Ui.Call(Shop, "VehicleSelection", method);
 
     private static JsonFields Arg(JsonFields call, int argument) => call.Set("hasArgument", true).Set("argument", argument);
@@ -203,7 +225,7 @@ public static class MenuScenes
 
     private static SceneNode CoinBadge(string labelId) =>
         Ui.Rect("Coins", Ui.TopRight, new Vector2(-20, -20), new Vector2(220, 60)).Panel(Ui.PanelColor).Add(
-            Ui.Rect("Coin", Ui.Left, new Vector2(12, 0), new Vector2(36, 36)).Panel("#FFC93C", 0, "circle"),
+            Ui.Rect("Coin", Ui.Left, new Vector2(12, 0), new Vector2(36, 36)).Panel("#FFC93C", 0, "coin"),
             Ui.Text("Amount", Ui.Left, new Vector2(60, 0), new Vector2(150, 50), "0", 32, "#FFE08A", "Left", bold: true).WithId(labelId));
 
     /// <summary>A hidden modal: a dimmed screen with a panel of a title, a message and a row of buttons.</summary>
