@@ -196,6 +196,7 @@ public sealed class GameEngine
     public void Frame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
+        Platform.Tick(Time.UnscaledTime);
         Lifecycle.RunPendingStarts();
         RunPhysicsSteps();
         Lifecycle.RunPendingStarts();

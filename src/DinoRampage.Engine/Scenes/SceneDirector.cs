@@ -7,6 +7,7 @@ public sealed class SceneDirector
     private readonly GameEngine engine;
     private readonly List<SceneLoadRecord> history = new();
     private string? requested;
+    private bool shownBeforeLoad;
 
     internal SceneDirector(GameEngine engine) => this.engine = engine;
 
@@ -47,10 +48,17 @@ public sealed class SceneDirector
         }
     }
 
+    /// <summary>
+    /// A window sets this so a requested load waits for one more frame to be drawn: the loading indicator the
+    /// screen just showed is then on screen while the next scene is read and built.
+    /// </summary>
+    public bool DrawFrameBeforeLoad { get; set; }
+
     /// <summary>Loads a scene now, outside a frame (start-up, tests). Returns whether it was loaded.</summary>
     public bool LoadNow(string name)
     {
         requested = null;
+        shownBeforeLoad = false;
         if (TryLoad(name))
         {
             return true;
@@ -74,10 +82,17 @@ public sealed class SceneDirector
 
     internal void RunRequestedLoad()
     {
-        if (requested != null)
+        if (requested == null)
         {
-            LoadNow(requested);
+            return;
         }
+        if (DrawFrameBeforeLoad && !shownBeforeLoad)
+        {
+            shownBeforeLoad = true;
+            return;
+        }
+        shownBeforeLoad = false;
+        LoadNow(requested);
     }
 
     private bool TryLoad(string name)

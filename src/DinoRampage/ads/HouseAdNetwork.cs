@@ -304,6 +304,8 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
         var backdrop = Node("Backdrop", fullScreen);
         Stretch(backdrop);
         backdrop.AddComponent<Image>().color = new Rgba(0, 0, 0, 215);
+        // Escape closes the card once it may be closed, and never reaches the screen underneath.
+        backdrop.AddComponent<Modal>().onBack = [Call(nameof(CloseFullScreen))];
         var card = Node("Card", backdrop);
         Rect(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 440));
         var cardImage = card.AddComponent<Image>();
@@ -358,6 +360,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
         return t;
     }
 
-    private void Wire(SceneObject o, string method) =>
-        o.AddComponent<Button>().onClick = [new OperationCall { target = SceneObject, component = Self, method = method }];
+    private void Wire(SceneObject o, string method) => o.AddComponent<Button>().onClick = [Call(method)];
+
+    private OperationCall Call(string method) => new() { target = SceneObject, component = Self, method = method };
 }

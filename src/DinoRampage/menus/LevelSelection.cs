@@ -24,6 +24,10 @@ public class LevelSelection : Behaviour
     public Button[] levels = [];
     public SceneObject? loading;
     public Image? scrollbar;
+    /// <summary>The padlocks over the level buttons, by button; the ones of unlocked levels are hidden.</summary>
+    public SceneObject[] locks = [];
+    /// <summary>Shows the saved money.</summary>
+    public Text? balanceText;
 
     protected override void Start()
     {
@@ -36,11 +40,23 @@ public class LevelSelection : Behaviour
                 levels[k].interactable = true;
             }
         }
+        for (int k = 0; k < Unlocked && k < locks.Length; k++)
+        {
+            locks[k]?.SetActive(false);
+        }
         // Past the last button (the final level won) the last button stays the beckoning one.
         int newest = Math.Min(Unlocked, levels.Length) - 1;
         if (newest >= 0 && levels[newest]?.SceneObject.GetComponent<Animator>() is { } beckon)
         {
             beckon.Enabled = true;
+        }
+        if (newest >= 0 && levels[newest] != null)
+        {
+            UiSystem.Of(Engine).RequestFocus(levels[newest]);
+        }
+        if (balanceText != null)
+        {
+            balanceText.text = (SingltonClass.Instance?.data.score ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (scrollbar?.SceneObject.GetComponent<RectPlacement>() is { } strip)
         {

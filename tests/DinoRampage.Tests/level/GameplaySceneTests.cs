@@ -149,7 +149,7 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.False(Engine.Find("Canvas/Failed")!.ActiveSelf);
         Assert.Equal("9", Engine.Find("Canvas/Tally/Treesfelled/Points")!.GetComponent<Text>()!.text);
         Assert.Equal("19", Engine.Find("Canvas/Tally/Total/Points")!.GetComponent<Text>()!.text);
-        Assert.Equal(9, SaveLoadManager.LoadData(Engine)!.score);
+        Assert.Equal(19, SaveLoadManager.LoadData(Engine)!.score);
         Assert.Equal(2, SingltonClass.Instance!.data.levelsUnlocked);
         Assert.DoesNotContain(Engine.Log.Entries, e => e.Level == LogLevel.Error);
     }
@@ -197,8 +197,10 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.Equal("GameOver", Engine.Scenes.Current);
         Assert.True(Engine.Find("Canvas/Failed")!.ActiveSelf);
         Assert.False(Engine.Find("Canvas/Complete")!.ActiveSelf);
-        Assert.Equal("-", Engine.Find("Canvas/Tally/Reward/Points")!.GetComponent<Text>()!.text);
-        Assert.Equal("10", Engine.Find("Canvas/Tally/Total/Points")!.GetComponent<Text>()!.text);
+        Assert.Equal(GameOver.NoReward, Engine.Find("Canvas/Tally/Reward/Points")!.GetComponent<Text>()!.text);
+        Assert.Equal("0", Engine.Find("Canvas/Tally/Total/Points")!.GetComponent<Text>()!.text);
+        Assert.Equal(GameOver.PointsOnlyCaption, Engine.Find("Canvas/Tally/Total/Caption")!.GetComponent<Text>()!.text);
+        Assert.Equal(0, SingltonClass.Instance!.data.score);
         Assert.Equal(1, SingltonClass.Instance!.data.levelsUnlocked);
     }
 }

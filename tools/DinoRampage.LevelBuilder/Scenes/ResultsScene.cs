@@ -35,14 +35,13 @@ public static class ResultsScene
                 Headline("Complete", "complete", "LEVEL COMPLETE!", "The city will need a long time to recover.", "#2E7D32F0"),
                 Headline("Failed", "failed", "TIME'S UP!", "Level failed. The city got away this time.", "#B3261EF0"),
                 TallyTable(),
-                Ui.Button("MainMenu", Ui.Bottom, new Vector2(-300, 34), new Vector2(260, 72), "MAIN MENU", Ui.DangerColor, Ui.Call("GameOver", "GameOver", "mainmenu")),
+                Ui.Button("MainMenu", Ui.Bottom, new Vector2(-300, 34), new Vector2(260, 72), "MAIN MENU", Ui.DangerColor, Ui.Call("GameOver", "GameOver", "mainmenu"))
+                    .With("VirtualButton", ("buttonName", "Back")),
                 Ui.Button("Restart", Ui.Bottom, new Vector2(0, 34), new Vector2(260, 72), "PLAY AGAIN", Ui.ButtonColor, Ui.Call("GameOver", "GameOver", "Restart")),
-                Ui.Button("NextLevel", Ui.Bottom, new Vector2(300, 34), new Vector2(260, 72), "NEXT LEVEL  >", Ui.CalmColor, Ui.Call("GameOver", "GameOver", "NextLevel")),
-                Ui.Rect("RateUs", Ui.TopRight, new Vector2(-20, -20), new Vector2(260, 60)).WithId("rateus").Hidden().Panel(Ui.PanelColor).Add(
+                Ui.Button("NextLevel", Ui.Bottom, new Vector2(300, 34), new Vector2(260, 72), "NEXT LEVEL  >", Ui.CalmColor, Ui.Call("GameOver", "GameOver", "NextLevel")).Focused(),
+                Ui.Rect("RateUs", Ui.TopRight, new Vector2(-20, -MenuScenes.BelowBanner), new Vector2(260, 60)).WithId("rateus").Hidden().Panel(Ui.PanelColor).Add(
                     Ui.Stretch("Caption").Label("Enjoying the rampage? Rate us!", 20))),
-            Ui.Canvas("Loading", 30).WithId("loading").Hidden().Add(
-                Ui.Stretch("Backdrop").Panel("#0E1A24F2", 0),
-                Ui.Text("Caption", Ui.Middle, Vector2.Zero, new Vector2(600, 80), "LOADING...", 44, bold: true)),
+            Ui.LoadingScreen("loading"),
         ];
     }
 
