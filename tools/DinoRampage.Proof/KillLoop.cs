@@ -21,7 +21,6 @@ public static class KillLoop
         WriteScript(script);
 
         int next = -1, killed = 0, unreadable = 0, wentBack = 0, endedEarly = 0, leftByKill = 0, survivedStart = 0, leftAtEnd = 0;
-        var examples = new List<string>();
         var watch = Stopwatch.StartNew();
         Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
         {
@@ -62,7 +61,7 @@ public static class KillLoop
                 if (score == null)
                 {
                     Interlocked.Increment(ref unreadable);
-                    lock (examples) { examples.Add($"unreadable save after killing {game.Id}"); }
+                    report.Note($"unreadable save after killing {game.Id}");
                 }
                 else if (score < lastScore)
                 {
@@ -86,7 +85,7 @@ public static class KillLoop
         report.Rule("temporary files of killed runs still there after the next start", survivedStart, survivedStart == 0, "0");
         report.Rule("temporary files after the last start", leftAtEnd, leftAtEnd == 0, "0");
         report.Figure("kills per second", killed / seconds);
-        examples.Take(8).ToList().ForEach(report.Example);
+        report.PrintNotes();
         return report;
     }
 

@@ -3,7 +3,9 @@ namespace DinoRampage.Proof;
 /// <summary>Prints a program's figures as aligned lines and remembers whether every rule held.</summary>
 public sealed class ProofReport
 {
+    private const int MaxExamples = 12;
     private readonly string program;
+    private readonly List<string> examples = new();
 
     public ProofReport(string program) => this.program = program;
 
@@ -20,6 +22,18 @@ public sealed class ProofReport
         Console.WriteLine($"{program,-7} {what,-66} {value,14:#,0.###} {unit,-6} {(held ? "ok" : "BROKEN")}: {rule}");
     }
 
-    /// <summary>One example of a fault, to start looking from.</summary>
-    public void Example(string text) => Console.WriteLine($"{program,-7}   e.g. {text}");
+    /// <summary>Keeps the first few examples of faults, to start looking from; safe from several threads.</summary>
+    public void Note(string text)
+    {
+        lock (examples)
+        {
+            if (examples.Count < MaxExamples)
+            {
+                examples.Add(text);
+            }
+        }
+    }
+
+    /// <summary>Prints the kept examples after the figures.</summary>
+    public void PrintNotes() => examples.ForEach(e => Console.WriteLine($"{program,-7}   e.g. {e}"));
 }

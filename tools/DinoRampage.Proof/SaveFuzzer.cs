@@ -25,7 +25,6 @@ public static class SaveFuzzer
         int files = 0, escaped = 0, slow = 0, refused = 0, refusedWrong = 0, accepted = 0, acceptedWrong = 0, multiLine = 0, held = 0;
         double slowest = 0;
         var kinds = new Dictionary<string, int>();
-        var examples = new List<string>();
         int assembliesBefore = 0;
         var total = Stopwatch.StartNew();
         foreach (var (kind, bytes) in SaveMutations.All(count))
@@ -50,14 +49,14 @@ public static class SaveFuzzer
             catch (Exception e)
             {
                 escaped++;
-                Note(examples, $"{kind}: {e.GetType().Name} escaped: {e.Message}");
+                report.Note($"{kind}: {e.GetType().Name} escaped: {e.Message}");
             }
             double ms = watch.Elapsed.TotalMilliseconds;
             slowest = Math.Max(slowest, ms);
             if (ms > SlowMs)
             {
                 slow++;
-                Note(examples, $"{kind}: {ms:0} ms for {bytes.Length} bytes");
+                report.Note($"{kind}: {ms:0} ms for {bytes.Length} bytes");
             }
             if (holder == null)
             {
@@ -71,7 +70,7 @@ public static class SaveFuzzer
                 if (logged != 1 || !SameAs(holder.data, new GameData()))
                 {
                     refusedWrong++;
-                    Note(examples, $"{kind}: refused with {logged} lines, defaults {SameAs(holder.data, new GameData())}");
+                    report.Note($"{kind}: refused with {logged} lines, defaults {SameAs(holder.data, new GameData())}");
                 }
             }
             else
@@ -82,7 +81,7 @@ public static class SaveFuzzer
                 if (logged != (needsHolding ? 1 : 0) || !Usable(holder.data) || holder.data.carData.Length != expected.carData.Length)
                 {
                     acceptedWrong++;
-                    Note(examples, $"{kind}: accepted with {logged} lines, score {holder.data.score}, levels {holder.data.levelsUnlocked}");
+                    report.Note($"{kind}: accepted with {logged} lines, score {holder.data.score}, levels {holder.data.levelsUnlocked}");
                 }
             }
             engine.DestroyImmediate(holder.SceneObject);
@@ -107,7 +106,7 @@ public static class SaveFuzzer
         report.Rule("accepted files unusable or logged wrongly", acceptedWrong, acceptedWrong == 0, "0");
         report.Rule("log lines holding a line break", multiLine, multiLine == 0, "0");
         report.Rule("assemblies loaded after the warm-up", newAssemblies, newAssemblies == 0, "0: no type named in a file is loaded");
-        examples.ForEach(report.Example);
+        report.PrintNotes();
         return report;
     }
 
@@ -134,12 +133,4 @@ public static class SaveFuzzer
     private static bool SameAs(GameData a, GameData b) =>
         (a.score, a.levelsUnlocked, a.unlockedCars, a.selectedCar) == (b.score, b.levelsUnlocked, b.unlockedCars, b.selectedCar)
         && a.carData.Select(c => c.unlocked).SequenceEqual(b.carData.Select(c => c.unlocked));
-
-    private static void Note(List<string> examples, string text)
-    {
-        if (examples.Count < 8)
-        {
-            examples.Add(text);
-        }
-    }
 }

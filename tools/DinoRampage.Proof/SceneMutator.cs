@@ -22,7 +22,6 @@ public static class SceneMutator
         ComponentRegistry.Register(typeof(GameSetup).Assembly);
 
         int tried = 0, escaped = 0, loadedAnyway = 0, noFile = 0, noObject = 0, noScreen = 0, errors = 0, runtime = 0;
-        var examples = new List<string>();
         var random = new Random(20_241_230);
         var watch = Stopwatch.StartNew();
         foreach (var scene in Directory.GetFiles(Path.Combine(shipped, "scenes"), "*.scene.json").Order(StringComparer.Ordinal))
@@ -48,14 +47,14 @@ public static class SceneMutator
                 catch (Exception e)
                 {
                     escaped++;
-                    Note(examples, $"{file} {m.Kind}: {e.GetType().Name} escaped: {e.Message}");
+                    report.Note($"{file} {m.Kind}: {e.GetType().Name} escaped: {e.Message}");
                 }
                 var sceneErrors = engine.Log.Entries.Where(e => e.Level == LogLevel.Error && e.Message.StartsWith("Scene file '", StringComparison.Ordinal)).ToList();
                 errors += sceneErrors.Count;
                 foreach (var e in engine.Log.Entries.Where(e => e.Level == LogLevel.Error && e.Message.Contains("Exception in ")))
                 {
                     runtime++;
-                    Note(examples, $"{file} {m.Kind} at '{m.Place}': while running: {e.Message}");
+                    report.Note($"{file} {m.Kind} at '{m.Place}': while running: {e.Message}");
                 }
                 var own = sceneErrors.Where(e => e.Message.Contains(file)).Select(e => e.Message).FirstOrDefault();
                 if (own == null)
@@ -64,18 +63,18 @@ public static class SceneMutator
                     if (sceneErrors.Count > 0)
                     {
                         noFile++;
-                        Note(examples, $"{file} {m.Kind}: error without the file: {sceneErrors[0].Message}");
+                        report.Note($"{file} {m.Kind}: error without the file: {sceneErrors[0].Message}");
                     }
                 }
                 else if (m.Place != null && !own.Contains($"object '{m.Place}"))
                 {
                     noObject++;
-                    Note(examples, $"{file} {m.Kind} at '{m.Place}': {own}");
+                    report.Note($"{file} {m.Kind} at '{m.Place}': {own}");
                 }
                 if (!engine.Objects.Any(o => !o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<Canvas>() != null))
                 {
                     noScreen++;
-                    Note(examples, $"{file} {m.Kind}: no screen up");
+                    report.Note($"{file} {m.Kind}: no screen up");
                 }
                 Directory.Delete(data, recursive: true);
             }
@@ -94,7 +93,7 @@ public static class SceneMutator
         report.Rule("starts with no screen up", noScreen, noScreen == 0, "0");
         report.Figure("component exceptions caught and logged while running", runtime);
         report.Figure("versions per second", tried / seconds);
-        examples.ForEach(report.Example);
+        report.PrintNotes();
         return report;
     }
 
@@ -116,14 +115,6 @@ public static class SceneMutator
         foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
             File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)));
-        }
-    }
-
-    private static void Note(List<string> examples, string text)
-    {
-        if (examples.Count < 12)
-        {
-            examples.Add(text);
         }
     }
 }

@@ -18,8 +18,7 @@ public static class SoakRun
     {
         var report = new ProofReport("soak");
         var root = Directory.CreateTempSubdirectory("dinorampage-soak-").FullName;
-        var examples = new List<string>();
-        PlayOneProcess(report, Path.Combine(root, "process"), examples);
+        PlayOneProcess(report, Path.Combine(root, "process"));
 
         ComponentRegistry.Register(typeof(GameSetup).Assembly);
         int runs = 0, levelsWon = 0, exceptions = 0, errorLines = 0;
@@ -39,7 +38,7 @@ public static class SoakRun
                 {
                     errorLines++;
                     exceptions += e.Message.Contains("Exception in ", StringComparison.Ordinal) ? 1 : 0;
-                    Note(examples, "error line: " + e.Message);
+                    report.Note("error line: " + e.Message);
                 }
             };
             var bot = new Autoplay(engine, line => levelsWon += line.Contains(" won ", StringComparison.Ordinal) ? 1 : 0);
@@ -59,7 +58,7 @@ public static class SoakRun
             catch (Exception e)
             {
                 exceptions++;
-                Note(examples, $"{e.GetType().Name} escaped: {e.Message}");
+                report.Note($"{e.GetType().Name} escaped: {e.Message}");
             }
         }
         double seconds = watch.Elapsed.TotalSeconds;
@@ -84,12 +83,12 @@ public static class SoakRun
             report.Figure("managed heap, last sample", heap[^1] / 1e6, "MB");
         }
         report.Figure("game minutes per wall second", gameMinutes / seconds);
-        examples.ForEach(report.Example);
+        report.PrintNotes();
         return report;
     }
 
     // The game itself, as a player's machine runs it: headless, the bot playing every level until it quits.
-    private static void PlayOneProcess(ProofReport report, string data, List<string> examples)
+    private static void PlayOneProcess(ProofReport report, string data)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "DinoRampage.dll"), "--headless", "--autoplay", "--data-dir", data })
@@ -102,18 +101,10 @@ public static class SoakRun
         var output = game.StandardOutput.ReadToEnd();
         game.WaitForExit();
         var errorLines = errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("[Error]", StringComparison.Ordinal)).ToList();
-        errorLines.ForEach(l => Note(examples, "game process: " + l));
+        errorLines.ForEach(l => report.Note("game process: " + l));
         report.Rule("game process --headless --autoplay: exit code", game.ExitCode, game.ExitCode == 0, "0");
         report.Figure("game process: levels won", output.Split('\n').Count(l => l.Contains(" won ", StringComparison.Ordinal)));
         report.Rule("game process: error lines", errorLines.Count, errorLines.Count == 0, "0");
         report.Figure("game process: wall time", watch.Elapsed.TotalSeconds, "s");
-    }
-
-    private static void Note(List<string> examples, string text)
-    {
-        if (examples.Count < 10)
-        {
-            examples.Add(text);
-        }
     }
 }
