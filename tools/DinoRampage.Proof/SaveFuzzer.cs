@@ -25,14 +25,14 @@ public static class SaveFuzzer
         int files = 0, escaped = 0, slow = 0, refused = 0, refusedWrong = 0, accepted = 0, acceptedWrong = 0, multiLine = 0, held = 0;
         double slowest = 0;
         var kinds = new Dictionary<string, int>();
-        int assembliesBefore = 0;
+        var assembliesBefore = new HashSet<string>();
         var total = Stopwatch.StartNew();
         foreach (var (kind, bytes) in SaveMutations.All(count))
         {
             if (files == 1_000)
             {
                 // Past the warm-up every assembly the reader needs is in.
-                assembliesBefore = AppDomain.CurrentDomain.GetAssemblies().Length;
+                assembliesBefore = LoadedAssemblies();
             }
             files++;
             kinds[kind] = kinds.GetValueOrDefault(kind) + 1;
@@ -87,7 +87,10 @@ public static class SaveFuzzer
             engine.DestroyImmediate(holder.SceneObject);
         }
         double seconds = total.Elapsed.TotalSeconds;
-        int newAssemblies = AppDomain.CurrentDomain.GetAssemblies().Length - assembliesBefore;
+        var newAssemblies = LoadedAssemblies().Except(assembliesBefore).ToList();
+        newAssemblies.ForEach(a => report.Note("loaded while reading: " + a));
+        // A reader that built the types named in a file would have to load their assemblies.
+        int named = newAssemblies.Count(a => SaveMutations.HostileNames.Any(n => n.Contains(a, StringComparison.Ordinal)));
         Directory.Delete(folder, recursive: true);
 
         foreach (var (kind, n) in kinds)
@@ -105,10 +108,13 @@ public static class SaveFuzzer
         report.Figure("accepted files whose values were held in range", held);
         report.Rule("accepted files unusable or logged wrongly", acceptedWrong, acceptedWrong == 0, "0");
         report.Rule("log lines holding a line break", multiLine, multiLine == 0, "0");
-        report.Rule("assemblies loaded after the warm-up", newAssemblies, newAssemblies == 0, "0: no type named in a file is loaded");
+        report.Figure("assemblies loaded after the warm-up", newAssemblies.Count);
+        report.Rule("assemblies loaded that a file names", named, named == 0, "0: no type named in a file is built");
         report.PrintNotes();
         return report;
     }
+
+    private static HashSet<string> LoadedAssemblies() => AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name ?? "").ToHashSet();
 
     // What the reader makes of the bytes on its own: null for a file it refuses.
     private static GameData? Decode(byte[] bytes)

@@ -11,7 +11,8 @@ public static class SaveMutations
 {
     private static readonly int[] TellingIntegers = [0, -1, 1, 2, 4, 5, 255, 65_535, 1 << 20, 1 << 30, int.MaxValue, int.MinValue];
 
-    private static readonly string[] HostileNames =
+    /// <summary>Names written into files in place of the class, member and library names, some naming real types.</summary>
+    public static readonly string[] HostileNames =
     [
         "", "X", "Game\nData", "GameData\r\n[Error] a forged line", "\u0000", "GameData\u0007",
         "System.Diagnostics.Process, System.Diagnostics.Process", "System.IO.FileInfo, System.Runtime",
