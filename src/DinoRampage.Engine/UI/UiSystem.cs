@@ -42,6 +42,9 @@ public sealed class UiSystem : IEngineSubsystem
     /// <summary>The pointer is over something of the UI that catches it, or is holding one; the game ignores its clicks then.</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>Mouse-wheel notches this frame (positive: away from the player), for panels that scroll by themselves.</summary>
+    public float Wheel { get; private set; }
+
     public Button? HoveredButton { get; private set; }
     public Button? PressedButton => pressedButton;
 
@@ -247,6 +250,7 @@ public sealed class UiSystem : IEngineSubsystem
     /// <summary>Presses, drags, releases: a button clicks when released over itself, as does a link.</summary>
     public void HandlePointer(UiPointer p)
     {
+        Wheel = p.Wheel;
         int hit = HitTest(p.Position);
         HoveredButton = hit >= 0 ? FindUp<Button>(nodes[hit].Object) : null;
         int view = ScrollViewAt(p.Position);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DinoRampage.Engine;
 
 namespace DinoRampage.LevelBuilder;
 
@@ -12,11 +13,21 @@ public static class VictimBodies
 {
     private const string CrackColor = "#2B2B2B";
 
-    /// <summary>Collider box (size, centre) from the model's foot up, and mass, per movable model.</summary>
+    /// <summary>
+    /// Vehicle masses: the bite's push acts once at the wheels, so a few kilograms send a car several units and roll
+    /// it about its middle, where its centre of mass sits.
+    /// </summary>
+    public const float CarMass = 3f;
+    public const float VanMass = 4f;
+
+    /// <summary>
+    /// Collider box (size, centre) from the model's foot up, and mass, per movable model. The centre of mass is the
+    /// box's middle, so the push a bite gives at the foot tips a tree or a lamp over about its base.
+    /// </summary>
     private static readonly Dictionary<string, (Vector3 Size, Vector3 Center, float Mass)> Movables = new()
     {
-        [CityModels.Tree] = (new(0.8f, 5.35f, 0.8f), new(0, 2.675f, 0), 1f),
-        [CityModels.Pine] = (new(0.8f, 5.35f, 0.8f), new(0, 2.675f, 0), 1f),
+        [CityModels.Tree] = (new(0.8f, 5.35f, 0.8f), new(0, 2.675f, 0), 3f),
+        [CityModels.Pine] = (new(0.8f, 5.35f, 0.8f), new(0, 2.675f, 0), 3f),
         [CityModels.Lamp] = (new(0.4f, 5.35f, 0.4f), new(0, 2.675f, 0), 3f),
         [CityModels.Bench] = (new(2.2f, 1f, 0.7f), new(0, 0.5f, 0), 3f),
         [CityModels.Hydrant] = (new(0.5f, 1.05f, 0.5f), new(0, 0.525f, 0), 3f),
@@ -39,7 +50,7 @@ public static class VictimBodies
         {
             // Pavements are drawn, not solid: what stands on one reaches down to the ground below.
             float drop = city.Position is { Y: CityKit.PavementHeight } ? CityKit.PavementHeight : 0f;
-            city.With("Rigidbody", ("mass", m.Mass))
+            city.With("Rigidbody", ("mass", m.Mass), ("centerOfMass", m.Center))
                 .With("BoxCollider", ("size", m.Size + new Vector3(0, drop, 0)), ("center", m.Center - new Vector3(0, drop * 0.5f, 0)));
         }
         else if (city.Tag == "building" && ModelOf(city) is { } model)
@@ -101,8 +112,14 @@ public static class VictimBodies
         {
             return (new(7.6f, 17.4f, 7.6f), new(0, 8.7f, 0));
         }
-        int height = model.StartsWith("city-building-", StringComparison.Ordinal) ? int.Parse(model["city-building-".Length..]) : 1;
-        return (new(1f, height, 1f), new(0, height * 0.5f, 0));
+        if (!model.StartsWith("city-building-", StringComparison.Ordinal))
+        {
+            return (Vector3.One, new(0, 0.5f, 0));
+        }
+        // The whole drawn block, ledges and roof plant included, so neither the dinosaur nor the camera gets into any of it.
+        var draft = CityModels.All().First(m => m.Name == model);
+        var drawn = ModelFileReader.Read(model, model, draft.Write());
+        return (drawn.BoundsMax - drawn.BoundsMin, (drawn.BoundsMax + drawn.BoundsMin) * 0.5f);
     }
 
     private static string? ModelOf(SceneNode node)
