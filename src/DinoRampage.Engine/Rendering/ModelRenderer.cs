@@ -11,10 +11,15 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
     public string model = "";
     public Rgba tint = Rgba.White;
 
+    [KeptOnReuse]
     private string? resolvedName;
+    [KeptOnReuse]
     private ModelDescription? description;
+    [KeptOnReuse]
     private Vector3[] offsets = [];
+    [KeptOnReuse]
     private Quaternion[] turns = [];
+    [KeptOnReuse]
     private Matrix4x4[] frames = [];
     private int poseVersion;
 
@@ -39,6 +44,13 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
             _ = Description;
             return HashCode.Combine(poseVersion, tint, model);
         }
+    }
+
+    // The resolved model stays with a pooled copy; its pose goes back to the model's own.
+    protected internal override void OnReuse()
+    {
+        Array.Fill(offsets, Vector3.Zero);
+        Array.Fill(turns, Quaternion.Identity);
     }
 
     public int PartIndex(string partName) => Description?.PartIndex(partName) ?? -1;
