@@ -16,6 +16,14 @@ internal static class SoundSynthesizer
         return new AudioClip(name, Render(name, description), SampleRate);
     }
 
+    /// <summary>As <see cref="Synthesize(string, string, string)"/>, with the samples kept in (and read from) the data folder's sound cache.</summary>
+    public static AudioClip Synthesize(string name, string file, string text, string dataFolder)
+    {
+        var description = DataJson.Read<SoundDescription>(file, text);
+        Check(description, file);
+        return new AudioClip(name, SoundCache.Samples(dataFolder, name, text, () => Render(name, description)), SampleRate);
+    }
+
     private static float[] Render(string name, SoundDescription d)
     {
         var noise = new NoiseSource(d.Seed ?? StableHash(name));
