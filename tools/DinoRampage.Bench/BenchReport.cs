@@ -5,7 +5,16 @@ public sealed class BenchReport
 {
     private string current = "";
 
+    /// <summary>Whether a benchmark could not run; the program then exits non-zero.</summary>
+    public bool Failed { get; private set; }
+
     public void Begin(string benchmark) => current = benchmark;
+
+    public void Fail(string reason)
+    {
+        Failed = true;
+        Console.Error.WriteLine($"{current,-12} {reason}");
+    }
 
     public void Figure(string what, double value, string unit, string goal = "")
     {

@@ -25,7 +25,7 @@ public sealed class RenderBench : IBenchmark
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Console.WriteLine("render       needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+            report.Fail("needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
             return;
         }
         var folder = Path.Combine(Path.GetTempPath(), "dinorampage-renderbench-" + Environment.ProcessId);

@@ -11,13 +11,15 @@ namespace DinoRampage.Engine;
 ///   { "name": "tail", "parent": "body", "shape": "cone", "size": [0.8, 2, 0.8], "position": [0, 0, -1.2],
 ///     "rotation": [-100, 0, 0], "center": [0, 1, 0], "color": "#4CA054" } ] }
 /// </code>
-/// Shapes: box, cylinder, sphere, cone (round ones stand along y; the cone's tip points to +y). A part's
+/// Shapes: box, cylinder, sphere, cone, taper (round ones stand along y; the cone's tip and a taper's narrow top
+/// point to +y). A part's
 /// position and rotation (Euler degrees) place its frame in its parent's frame; its shape is drawn at
-/// center (default 0) in that frame. A parent must come before its children.
+/// center (default 0) in that frame, turned by shapeRotation (Euler degrees, default none). A part takes the
+/// renderer's tint unless "tinted" is false. A parent must come before its children.
 /// </summary>
 public static class ModelFileReader
 {
-    private static readonly string[] PartKeys = ["name", "parent", "shape", "size", "center", "position", "rotation", "color"];
+    private static readonly string[] PartKeys = ["name", "parent", "shape", "size", "center", "position", "rotation", "shapeRotation", "color", "tinted"];
 
     public static ModelDescription Read(string file, string name, string text)
     {
@@ -85,10 +87,10 @@ public static class ModelFileReader
             string parentName = pe.ValueKind == JsonValueKind.String ? pe.GetString()! : throw new ModelFileException(file, name, "parent", "must be a part name");
             parent = earlier.TryGetValue(parentName, out var pi) ? pi : throw new ModelFileException(file, name, "parent", $"'{parentName}' is not a part listed before this one");
         }
-        string shapeText = e.TryGetProperty("shape", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString()! : throw new ModelFileException(file, name, "shape", "must be box, cylinder, sphere or cone");
+        string shapeText = e.TryGetProperty("shape", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString()! : throw new ModelFileException(file, name, "shape", "must be box, cylinder, sphere, cone or taper");
         if (!Enum.TryParse<PrimitiveShape>(shapeText, ignoreCase: true, out var shape) || !Enum.IsDefined(shape) || char.IsDigit(shapeText[0]))
         {
-            throw new ModelFileException(file, name, "shape", $"'{shapeText}' is not box, cylinder, sphere or cone");
+            throw new ModelFileException(file, name, "shape", $"'{shapeText}' is not box, cylinder, sphere, cone or taper");
         }
         var size = Vector(file, name, e, "size", Vector3.One);
         if (size.X <= 0 || size.Y <= 0 || size.Z <= 0)
@@ -100,6 +102,16 @@ public static class ModelFileReader
         {
             throw new ModelFileException(file, name, "color", "must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
         }
+        bool tinted = true;
+        if (e.TryGetProperty("tinted", out var t))
+        {
+            tinted = t.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw new ModelFileException(file, name, "tinted", "must be true or false"),
+            };
+        }
         return new ModelPart(
             name,
             parent,
@@ -108,7 +120,9 @@ public static class ModelFileReader
             Vector(file, name, e, "center", Vector3.Zero),
             Vector(file, name, e, "position", Vector3.Zero),
             Rotations.Euler(Vector(file, name, e, "rotation", Vector3.Zero)),
-            color);
+            color,
+            Rotations.Euler(Vector(file, name, e, "shapeRotation", Vector3.Zero)),
+            tinted);
     }
 
     private static Vector3 Vector(string file, string part, JsonElement e, string key, Vector3 fallback)

@@ -9,4 +9,9 @@ public enum SpriteShape
     ArrowRight,
     ArrowUp,
     ArrowDown,
+    Coin,
+    Target,
+    Health,
+    Pause,
+    Lock,
 }

@@ -28,6 +28,8 @@ public class BasicBehaviour : Behaviour
     private float h;
     private float v;
     private Animator? anim;
+    private BoxCollider? bodyBox;
+    private readonly WalkLimit walkLimit = new();
 
     /// <summary>The bite collider, active exactly while a bite runs.</summary>
     public SceneObject? coll1;
@@ -43,6 +45,7 @@ public class BasicBehaviour : Behaviour
     {
         instance = this;
         anim = GetComponent<Animator>();
+        bodyBox = GetComponent<BoxCollider>();
         attack = false;
         time = 1f;
     }
@@ -70,12 +73,12 @@ public class BasicBehaviour : Behaviour
         if (v > 0.2 && free)
         {
             SetWalk(front: true, back: false);
-            Placement.Translate(new(0f, 0f, v * WalkSpeed * Time.DeltaTime));
+            Walk(v * WalkSpeed * Time.DeltaTime);
         }
         else if (v < -0.2 && free)
         {
             SetWalk(front: false, back: true);
-            Placement.Translate(new(0f, 0f, v * WalkSpeed * Time.DeltaTime));
+            Walk(v * WalkSpeed * Time.DeltaTime);
         }
         else
         {
@@ -320,6 +323,17 @@ public class BasicBehaviour : Behaviour
             _ => new(a, 0f, a),
         };
         body.AddRelativeForce(force);
+    }
+
+    /// <summary>Along its own forward axis; the step ends early at an intact building or the district border.</summary>
+    private void Walk(float distance)
+    {
+        var from = Placement.Position;
+        Placement.Translate(new(0f, 0f, distance));
+        if (bodyBox != null)
+        {
+            walkLimit.Hold(bodyBox, from);
+        }
     }
 
     private void SetWalk(bool front, bool back)

@@ -10,6 +10,10 @@ public static class CityKit
     public const float BlockSize = BlockPitch - RoadWidth;
     public const float PavementWidth = 3f;
     public const float PavementHeight = 0.25f;
+    /// <summary>Ground far enough out that the camera never sees its edge through the fog.</summary>
+    public const float GroundSize = 1600f;
+    /// <summary>How far past the outer roads' centre lines the district's border runs.</summary>
+    public const float BorderMargin = 8f;
 
     public const string Asphalt = "#3E4148";
     public const string Pavement = "#C9C6C0";

@@ -11,6 +11,9 @@ public static class VehicleModels
 {
     public const string Car = "traffic-car";
     public const string Van = "traffic-van";
+    public const string Taxi = "traffic-taxi";
+    public const string Bus = "traffic-bus";
+    public const string Truck = "traffic-truck";
     public const string PoliceCar = "police-car";
     public const string PoliceDoor = "police-car-door";
     public const string Policeman = "policeman";
@@ -19,6 +22,8 @@ public static class VehicleModels
     /// <summary>Half the vehicles' footprint and their height, for their colliders.</summary>
     public static readonly Vector3 CarSize = new(2f, 1.8f, 4.2f);
     public static readonly Vector3 VanSize = new(2.2f, 2.6f, 5f);
+    public static readonly Vector3 BusSize = new(2.6f, 3.3f, 10f);
+    public static readonly Vector3 TruckSize = new(2.5f, 3.4f, 7.6f);
 
     private const string Tire = "#222222";
     private const string Glass = "#9ED3F0";
@@ -35,6 +40,25 @@ public static class VehicleModels
             .Part("body", "box", V(2.2f, 1.9f, 5f), V(0, 1.35f, -0.2f), "#FFFFFF")
             .Part("windscreen", "box", V(1.9f, 0.7f, 0.05f), V(0, 0.45f, 2.5f), Glass, "body")
             .Part("bumper", "box", V(2.2f, 0.3f, 0.3f), V(0, -0.85f, 2.55f), "#555555", "body"), 1.6f);
+        yield return Wheels(new ModelDraft(Taxi)
+            .Part("body", "box", V(2f, 0.8f, 4.2f), V(0, 0.75f, 0), "#FFC107")
+            .Part("checker", "box", V(2.02f, 0.18f, 2.4f), V(0, 0.05f, -0.1f), "#212121", "body")
+            .Part("cabin", "box", V(1.7f, 0.7f, 2.2f), V(0, 0.75f, -0.2f), Glass, "body")
+            .Part("roof", "box", V(1.75f, 0.12f, 2f), V(0, 0.4f, 0), "#FFC107", "cabin")
+            .Part("sign", "box", V(0.8f, 0.25f, 0.35f), V(0, 0.18f, 0), "#FFF8E1", "roof")
+            .Part("lights", "box", V(1.6f, 0.15f, 0.05f), V(0, 0.1f, 2.1f), "#FFF59D", "body"), 1.35f);
+        yield return Wheels(new ModelDraft(Bus)
+            .Part("body", "box", V(2.6f, 2.6f, 10f), V(0, 1.75f, 0), "#FFFFFF")
+            .Part("windows", "box", V(2.64f, 0.8f, 8.6f), V(0, 0.45f, -0.4f), Glass, "body")
+            .Part("windscreen", "box", V(2.3f, 1.2f, 0.05f), V(0, 0.3f, 5f), Glass, "body")
+            .Part("stripe", "box", V(2.64f, 0.25f, 9.8f), V(0, -0.4f, 0), "#1565C0", "body")
+            .Part("lights", "box", V(2.2f, 0.18f, 0.05f), V(0, -0.9f, 5f), "#FFF59D", "body"), 3.5f, 1.3f);
+        yield return Wheels(new ModelDraft(Truck)
+            .Part("cab", "box", V(2.4f, 2.3f, 2.2f), V(0, 1.6f, 2.6f), "#FFFFFF")
+            .Part("windscreen", "box", V(2.1f, 0.8f, 0.05f), V(0, 0.5f, 1.1f), Glass, "cab")
+            .Part("lights", "box", V(2f, 0.18f, 0.05f), V(0, -0.8f, 1.1f), "#FFF59D", "cab")
+            .Part("chassis", "box", V(2f, 0.4f, 7.4f), V(0, 0.75f, 0), "#37474F")
+            .Part("cargo", "box", V(2.5f, 2.8f, 5f), V(0, 2.35f, -1.2f), "#ECEFF1"), 2.6f, 1.2f);
         yield return Wheels(new ModelDraft(PoliceCar)
             .Part("body", "box", V(2f, 0.8f, 4.4f), V(0, 0.75f, 0), "#F5F5F5")
             .Part("stripe", "box", V(2.02f, 0.25f, 3.6f), V(0, 0.05f, 0), Navy, "body")
@@ -59,11 +83,12 @@ public static class VehicleModels
             .Part("slug", "box", V(0.08f, 0.08f, 0.5f), V(0, 0, 0), "#FFD54F");
     }
 
-    private static ModelDraft Wheels(ModelDraft m, float axle)
+    private static ModelDraft Wheels(ModelDraft m, float axle, float track = 1f)
     {
-        foreach (var (name, x, z) in new[] { ("wheelFL", -1f, axle), ("wheelFR", 1f, axle), ("wheelBL", -1f, -axle), ("wheelBR", 1f, -axle) })
+        foreach (var (name, x, z) in new[] { ("wheelFL", -track, axle), ("wheelFR", track, axle), ("wheelBL", -track, -axle), ("wheelBR", track, -axle) })
         {
-            m.Part(name, "cylinder", V(0.8f, 0.35f, 0.8f), V(x, 0.4f, z), Tire, rotation: V(0, 0, 90));
+            float r = track > 1f ? 1f : 0.8f;
+            m.Part(name, "cylinder", V(r, 0.35f, r), V(x, r / 2, z), Tire, rotation: V(0, 0, 90));
         }
         return m;
     }

@@ -47,23 +47,22 @@ public static class GameplayHud
         yield return Ui.Canvas("IntroCanvas", 20).Add(
             Ui.Button("Skip", Ui.TopRight, new Vector2(-16, -232), new Vector2(190, 46), "SKIP INTRO  >>", "#37474FCC",
                 Ui.Call(Timeline, "Timelinecontroller", "Timelineoff")).WithId(Skip));
-        yield return Ui.Canvas("Loading", 30).WithId(Loading).Hidden().Add(
-            Ui.Stretch("Backdrop").Panel("#0E1A24F2", 0),
-            Ui.Text("Caption", Ui.Middle, Vector2.Zero, new Vector2(600, 80), "LOADING...", 44, bold: true));
+        yield return Ui.LoadingScreen(Loading);
     }
 
     private static SceneNode PlayerHud(IReadOnlyList<string> dinoNames)
     {
         var status = Ui.Rect("PlayerStatus", Ui.TopLeft, new Vector2(16, -16), new Vector2(250, 96)).WithId(Status).Add(
             Ui.Rect("ScorePanel", Ui.TopLeft, Vector2.Zero, new Vector2(250, 54)).Panel(Ui.PanelColor).Add(
-                Ui.Rect("Coin", Ui.Left, new Vector2(10, 0), new Vector2(34, 34)).Panel("#FFC93C", 0, "circle"),
+                Ui.Rect("Coin", Ui.Left, new Vector2(10, 0), new Vector2(34, 34)).Panel("#FFC93C", 0, "coin", catchesPointer: false),
                 Ui.Text("Score", Ui.Left, new Vector2(56, 0), new Vector2(180, 44), "0", 32, "#FFE08A", "Left", bold: true).WithId(Score)));
         for (int i = 0; i < dinoNames.Count; i++)
         {
             status.Add(Ui.Rect("Health" + i, Ui.TopLeft, new Vector2(0, -62), new Vector2(250, 30)).WithId(Health(i)).Hidden().Panel(Ui.PanelColor, 8).Add(
                 // The fill must be the first child: the level controller takes it from there.
                 Ui.Rect("Fill", Ui.Left, new Vector2(4, 0), new Vector2(242, 22)).With("Image", ("color", "#E53935"), ("fillMethod", "Horizontal"), ("cornerRadius", 6f)),
-                Ui.Text("Name", Ui.Left, new Vector2(10, 0), new Vector2(230, 24), dinoNames[i].ToUpperInvariant(), 16, align: "Left", bold: true, shadow: true)));
+                Ui.Text("Name", Ui.Left, new Vector2(10, 0), new Vector2(200, 24), dinoNames[i].ToUpperInvariant(), 16, align: "Left", bold: true, shadow: true),
+                Ui.Rect("Heart", Ui.Right, new Vector2(-6, 0), new Vector2(22, 22)).Panel("#FFFFFF", 0, "health", catchesPointer: false)));
         }
         var icons = Ui.Rect("Targets", Ui.Top, new Vector2(0, -140), new Vector2(560, 40));
         for (int i = 0; i < Icons.Length; i++)
@@ -78,7 +77,8 @@ public static class GameplayHud
                 Ui.Rect("Clock", Ui.Left, new Vector2(12, 0), new Vector2(26, 26)).Panel("#FFFFFF", 0, "circle", catchesPointer: false),
                 Ui.Text("Time", Ui.Right, new Vector2(-14, 0), new Vector2(96, 56), "0", 42, "#FFFFFF", "Right", bold: true).WithId(Time)),
             Ui.Rect("MissionPanel", Ui.Top, new Vector2(0, -86), new Vector2(560, 46)).Panel(Ui.PanelColor).Add(
-                Ui.Text("Mission", Ui.Middle, Vector2.Zero, new Vector2(540, 40), "Wreck the city!", 28, "#FFFFFF", bold: true, shadow: true).WithId(Mission)),
+                Ui.Rect("Target", Ui.Left, new Vector2(10, 0), new Vector2(30, 30)).Panel("#FF5A4E", 0, "target", catchesPointer: false),
+                Ui.Text("Mission", Ui.Middle, new Vector2(12, 0), new Vector2(500, 40), "Wreck the city!", 28, "#FFFFFF", bold: true, shadow: true).WithId(Mission)),
             icons,
             Ui.Rect("Progress", Ui.Top, new Vector2(0, -188), new Vector2(380, 20)).WithId(Progress).Hidden().Panel(Ui.PanelColor, 10).Add(
                 Ui.Rect("Fill", Ui.Left, new Vector2(3, 0), new Vector2(374, 14)).WithId(ProgressFill)
@@ -91,8 +91,9 @@ public static class GameplayHud
         Ui.Rect("Bite", Ui.BottomRight, new Vector2(-50, 50), new Vector2(150, 150)).Panel("#E05A47D0", 0, "circle")
             .With("Button", ("onClick", new[] { Ui.Call(Hud, "game", "Attack") })).With("VirtualButton", ("buttonName", "Attack")).Add(
             Ui.Stretch("Caption").Label("BITE", 34, bold: true, shadow: true)),
-        Ui.Button("PauseButton", Ui.TopRight, new Vector2(-232, -16), new Vector2(60, 60), "II", Ui.PanelColor,
-            Ui.Call(Controller, "GamePlay", "PauseButtonClick")).With("VirtualButton", ("buttonName", "Pause")));
+        Ui.Button("PauseButton", Ui.TopRight, new Vector2(-232, -16), new Vector2(60, 60), "", Ui.PanelColor,
+            Ui.Call(Controller, "GamePlay", "PauseButtonClick")).With("VirtualButton", ("buttonName", "Pause")).Add(
+            Ui.Rect("Icon", Ui.Middle, Vector2.Zero, new Vector2(32, 32)).Panel("#FFFFFF", 0, "pause", catchesPointer: false)));
 
     private static SceneNode Effects() => Ui.Stretch("Effects").Add(
         // Beside the score it adds to.
@@ -106,7 +107,9 @@ public static class GameplayHud
             Ui.Text("Title", Ui.Top, new Vector2(0, -10), new Vector2(660, 70), "TARGET ACHIEVED!", 58, "#FFFFFF", bold: true, shadow: true),
             Ui.Text("Subtitle", Ui.Bottom, new Vector2(0, 10), new Vector2(660, 40), "What a rampage. Results coming up...", 24, "#E8F5E9")));
 
-    private static SceneNode PauseDialog() => Ui.Stretch("PauseDialog").WithId(Pause).Hidden().Panel("#000000A6", 0).Add(
+    // Escape resumes, as the dialog's first button does.
+    private static SceneNode PauseDialog() => Ui.Stretch("PauseDialog").WithId(Pause).Hidden().Panel("#000000A6", 0)
+        .With("Modal", ("onBack", new[] { Ui.Call(Controller, "GamePlay", "Resume") })).Add(
         Ui.Rect("Panel", Ui.Middle, Vector2.Zero, new Vector2(440, 400)).Panel("#1B2733F2", 20).Add(
             Ui.Text("Title", Ui.Top, new Vector2(0, -24), new Vector2(400, 70), "PAUSED", 56, bold: true, shadow: true),
             Ui.Button("Resume", Ui.Top, new Vector2(0, -118), new Vector2(320, 68), "RESUME", Ui.CalmColor, Ui.Call(Controller, "GamePlay", "Resume")),

@@ -35,8 +35,27 @@ public sealed class ModelFileTests
         Assert.Equal(3f, model.BoundsMax.X, 3);
     }
 
+    [Fact]
+    public void AShapeRotationTurnsTheShapeButNotThePartsFrame()
+    {
+        var model = ModelFileReader.Read("tail.model.json", "Tail", """
+            { "parts": [ { "name": "tail", "shape": "taper", "size": [1, 2, 0.5], "shapeRotation": [-90, 0, 0], "center": [0, 0, -1] } ] }
+            """);
+        var frames = new Matrix4x4[1];
+        model.ComputePartFrames(frames, Matrix4x4.Identity, null, null);
+        Assert.Equal(Matrix4x4.Identity, frames[0]);
+        // The taper's length (its y) now runs backwards along -z from the joint, its narrow end last.
+        var shape = model.ShapeMatrix(0, frames[0]);
+        var narrowEnd = Vector3.Transform(new Vector3(0, 0.5f, 0), shape);
+        Assert.Equal(-2f, narrowEnd.Z, 4);
+        Assert.Equal(0f, model.BoundsMax.Z, 4);
+        Assert.Equal(0.25f, model.BoundsMax.Y, 4);
+        Assert.True(model.Parts[0].Tinted);
+    }
+
     [Theory]
     [InlineData("not json", null, "not valid JSON")]
+    [InlineData("""{ "parts": [ { "name": "a", "shape": "box", "tinted": "no" } ] }""", "a", "true or false")]
     [InlineData("""{ "parts": [] }""", null, "at least one part")]
     [InlineData("""{ "parts": [ { "name": "a", "shape": "pyramid" } ] }""", "a", "'pyramid' is not box")]
     [InlineData("""{ "parts": [ { "name": "a", "shape": "box", "size": [1, 0, 1] } ] }""", "a", "above 0")]
@@ -75,6 +94,7 @@ public sealed class ModelFileTests
     [InlineData(PrimitiveShape.Cylinder)]
     [InlineData(PrimitiveShape.Sphere)]
     [InlineData(PrimitiveShape.Cone)]
+    [InlineData(PrimitiveShape.Taper)]
     public void PrimitivesFaceOutwardWithCounterClockwiseTrianglesInsideTheUnitCube(PrimitiveShape shape)
     {
         var mesh = PrimitiveGeometry.Get(shape);
