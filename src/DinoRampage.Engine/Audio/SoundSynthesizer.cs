@@ -16,13 +16,17 @@ internal static class SoundSynthesizer
         return new AudioClip(name, Render(name, description), SampleRate);
     }
 
-    /// <summary>As <see cref="Synthesize(string, string, string)"/>, with the samples kept in (and read from) the data folder's sound cache.</summary>
-    public static AudioClip Synthesize(string name, string file, string text, string dataFolder)
-    {
-        var description = DataJson.Read<SoundDescription>(file, text);
-        Check(description, file);
-        return new AudioClip(name, SoundCache.Samples(dataFolder, name, text, () => Render(name, description)), SampleRate);
-    }
+    /// <summary>
+    /// As <see cref="Synthesize(string, string, string)"/>, with the samples kept in (and read from) the data folder's
+    /// sound cache. Only descriptions that rendered are cached, so a hit needs no reading of the description at all.
+    /// </summary>
+    public static AudioClip Synthesize(string name, string file, string text, string dataFolder) =>
+        new AudioClip(name, SoundCache.Samples(dataFolder, name, text, () =>
+        {
+            var description = DataJson.Read<SoundDescription>(file, text);
+            Check(description, file);
+            return Render(name, description);
+        }), SampleRate);
 
     private static float[] Render(string name, SoundDescription d)
     {
