@@ -39,7 +39,7 @@ public sealed class RaylibWindowHost : IDisposable
         this.settings = settings;
         this.options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(settings.Graphics.Vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(320, 200);
         // Escape pauses the game; it must not close the window.
@@ -56,7 +56,7 @@ public sealed class RaylibWindowHost : IDisposable
         engine.Scenes.DrawFrameBeforeLoad = true;
         try
         {
-            scene = new RaylibSceneRenderer();
+            scene = new RaylibSceneRenderer { Graphics = settings.Graphics };
         }
         catch
         {
