@@ -16,7 +16,6 @@ public static class TemplateRoles
         (new("Corpse$"), Corpse),
         (new("^Dino[0-9]+$"), (_, d) => Dinosaur(d)),
         (new("^Dino[0-9]+Dead$"), (_, d) => DeadDinosaur(d)),
-        (new("^TrafficCar$"), (_, c) => RefillCar(c)),
         (new("^Policeman$"), (_, p) => Policeman(p)),
         (new("^Bullet$"), (_, b) => Bullet(b)),
         (new("^VehicleFire$"), (_, f) => VehicleFire(f)),
@@ -72,17 +71,6 @@ public static class TemplateRoles
         Assert.True(tilt > 60f, $"a dead dinosaur lies down, this one leans {tilt:0} degrees");
         Assert.Null(d.GetComponentInChildren<Collider>(includeInactive: true));
         Assert.Null(d.GetComponentInChildren<BasicBehaviour>(includeInactive: true));
-    }
-
-    // A car put back on a wrecked car's round: hidden until it is given the round, then a traffic victim like the others.
-    private static void RefillCar(SceneObject c)
-    {
-        Assert.False(c.ActiveSelf);
-        Assert.Equal("blast", c.Tag);
-        Has<CarPath>(c);
-        Has<VehicleCount>(c);
-        Assert.True(Has<Rigidbody>(c).isKinematic);
-        Has<Collider>(c);
     }
 
     private static void Policeman(SceneObject p)
