@@ -39,8 +39,10 @@ public sealed class ContentFilesTests
             // Templates are copied during play, where what they look up (a civilian's waypoint loop) exists.
             GameSetup.LoadStart(world.Engine, new GameOptions { Level = 1, SceneNumber = 1 });
             world.Step();
-            var copy = world.Engine.Instantiate(world.Engine.Content.Template(name), System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+            var template = world.Engine.Content.Template(name);
+            var copy = world.Engine.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
             Assert.False(copy.IsDestroyed);
+            TemplateRoles.Check(template, copy);
         }
         Assert.DoesNotContain(world.Engine.Log.Entries, e => e.Level == LogLevel.Error);
     }

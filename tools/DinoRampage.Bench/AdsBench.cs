@@ -14,7 +14,9 @@ public sealed class AdsBench : IBenchmark
         var holder = engine.CreateObject("AdsManager");
         var ads = holder.AddComponent<AdsManager>();
         var house = holder.GetComponent<HouseAdNetwork>()!;
-        house.interstitialSeconds = 1e6f;
+        house.closeAfterSeconds = 1e6f;
+        house.cardEverySeconds = 0;
+        house.firstCardLevel = 0;
         for (int i = 0; i < 60; i++)
         {
             engine.Frame(1f / 60f);

@@ -5,96 +5,89 @@ using Raylib_cs;
 namespace DinoRampage.Bench;
 
 /// <summary>
-/// The render benchmark's geometry drawn straight through raylib, the way a hand-written loop would: the boxes merged
-/// into meshes once, the models' parts instanced each frame; no engine frame, no UI, no posing, no culling.
+/// What an engine's renderer would draw, drawn straight through raylib the way a hand-written loop would: the static
+/// cells merged into meshes once, everything else frozen as it stood and instanced by shape each frame, with the
+/// engine's shader and light, seen from the active camera; no engine frame, no UI, no culling.
 /// </summary>
-public sealed class BareRaylibScene : IDisposable
+public sealed class BareRaylibScene : IDisposable, IShapeSink
 {
     private readonly Shader shader;
     private readonly Material material;
     private readonly List<Mesh> merged = new();
     private readonly Mesh[] units = new Mesh[4];
-    private readonly List<(PrimitiveShape Shape, Matrix4x4 Local, Rgba Color, int Model)> shapes = new();
-    private readonly List<Matrix4x4> modelWorlds = new();
+    private readonly List<Matrix4x4>[] frozen = [new(), new(), new(), new()];
     private readonly Matrix4x4[][] instances = new Matrix4x4[4][];
-    private readonly int[] counts = new int[4];
     private readonly Matrix4x4[] identity = [RaylibConvert.Instance(Matrix4x4.Identity, Rgba.White)];
     private readonly Camera3D camera;
     private readonly Color sky;
+    private readonly float near;
+    private readonly float far;
 
-    /// <summary>Takes the boxes and models of an engine's objects, seen from a point looking at the origin.</summary>
-    public BareRaylibScene(GameEngine engine, Vector3 eye)
+    public BareRaylibScene(GameEngine engine)
     {
+        var world = RenderWorld.Of(engine);
+        var view = world.ActiveCamera ?? throw new InvalidOperationException("the scene has no camera");
+        var eye = view.Placement.Position;
+        var forward = view.Placement.Forward;
         shader = Raylib.LoadShaderFromMemory(RaylibShaderSource.Vertex, RaylibShaderSource.Fragment);
         unsafe
         {
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         }
-        var light = SceneLighting.Defaults;
+        var light = world.Lighting;
         SetVector("sunDir", Vector3.Normalize(light.sunDirection));
         SetVector("sunColor", RaylibConvert.ToVector(light.sunColor));
         SetVector("ambientColor", RaylibConvert.ToVector(light.ambientColor));
         SetVector("fogColor", RaylibConvert.ToVector(light.fogColor));
         SetVector("viewPos", eye);
-        SetVector("viewDir", Vector3.Normalize(-eye));
+        SetVector("viewDir", forward);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogDensity"), light.fogDensity, ShaderUniformDataType.Float);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-
-        var building = new MeshData();
-        foreach (var obj in engine.Objects)
+        foreach (var cell in world.StaticCells)
         {
-            if (obj.GetComponent<BoxRenderer>() is { } box)
+            foreach (var mesh in cell.BuildMeshes())
             {
-                var world = Matrix4x4.CreateScale(box.size) * obj.Placement.LocalToWorld;
-                var unit = PrimitiveGeometry.Get(PrimitiveShape.Box);
-                if (!building.Fits(unit))
-                {
-                    merged.Add(RaylibMeshes.Upload(building));
-                    building = new MeshData();
-                }
-                building.Append(unit, world, box.color);
-            }
-            else if (obj.GetComponent<ModelRenderer>()?.Description is { } model)
-            {
-                var partFrames = new Matrix4x4[model.Parts.Count];
-                model.ComputePartFrames(partFrames, Matrix4x4.Identity, null, null);
-                for (int p = 0; p < partFrames.Length; p++)
-                {
-                    shapes.Add((model.Parts[p].Shape, model.ShapeMatrix(p, partFrames[p]), model.Parts[p].Color, modelWorlds.Count));
-                }
-                modelWorlds.Add(obj.Placement.LocalToWorld);
+                merged.Add(RaylibMeshes.Upload(mesh));
             }
         }
-        merged.Add(RaylibMeshes.Upload(building));
+        world.EmitDynamic(this);
         foreach (var s in Enum.GetValues<PrimitiveShape>())
         {
             units[(int)s] = RaylibMeshes.Upload(PrimitiveGeometry.Get(s));
-            instances[(int)s] = new Matrix4x4[shapes.Count];
+            instances[(int)s] = new Matrix4x4[Math.Max(1, frozen[(int)s].Count)];
         }
-        camera = new Camera3D(RaylibConvert.Mirror(eye), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
-        sky = RaylibConvert.ToColor(light.skyColor);
+        camera = new Camera3D(RaylibConvert.Mirror(eye), RaylibConvert.Mirror(eye + forward), RaylibConvert.Mirror(view.Placement.Up), view.fieldOfView, CameraProjection.Perspective);
+        sky = RaylibConvert.ToColor(light.fogColor);
+        near = view.nearClip;
+        far = view.farClip;
     }
+
+    /// <summary>Triangles drawn per frame.</summary>
+    public long Triangles => merged.Sum(m => (long)m.TriangleCount) + Enumerable.Range(0, 4).Sum(s => (long)units[s].TriangleCount * frozen[s].Count);
+
+    public void Add(PrimitiveShape shape, in Matrix4x4 world, Rgba color, bool glow = false) =>
+        frozen[(int)shape].Add(RaylibConvert.Instance(world, color, glow));
 
     public void DrawFrame()
     {
-        Array.Clear(counts);
-        foreach (var (shape, local, color, model) in shapes)
+        // The copy stands for the per-frame instance upload a real loop does.
+        for (int s = 0; s < 4; s++)
         {
-            instances[(int)shape][counts[(int)shape]++] = RaylibConvert.Instance(local * modelWorlds[model], color);
+            frozen[s].CopyTo(instances[s]);
         }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(sky);
-        Rlgl.SetClipPlanes(0.5, 800);
+        Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera);
         Rlgl.Scalef(1, 1, -1);
         Rlgl.SetCullFace(0);
         Rlgl.DisableColorBlend();
         for (int s = 0; s < 4; s++)
         {
-            if (counts[s] > 0)
+            if (frozen[s].Count > 0)
             {
-                Raylib.DrawMeshInstanced(units[s], material, instances[s], counts[s]);
+                Raylib.DrawMeshInstanced(units[s], material, instances[s], frozen[s].Count);
             }
         }
         foreach (var m in merged)

@@ -6,7 +6,7 @@ namespace DinoRampage.Bench;
 
 /// <summary>
 /// Frames per second in a 1280x720 window with the cap off: a city of 2,000 static boxes and 100 posed dinosaurs
-/// drawn through the engine, then the same geometry drawn by a bare raylib loop in the same window. Needs a display
+/// drawn through the engine, then the same meshes drawn by a bare raylib loop in the same window. Needs a display
 /// (xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project tools/DinoRampage.Bench -- render).
 /// </summary>
 public sealed class RenderBench : IBenchmark
@@ -25,7 +25,7 @@ public sealed class RenderBench : IBenchmark
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Console.WriteLine("render       needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+            report.Fail("needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
             return;
         }
         var folder = Path.Combine(Path.GetTempPath(), "dinorampage-renderbench-" + Environment.ProcessId);
@@ -34,7 +34,8 @@ public sealed class RenderBench : IBenchmark
             var engine = new GameEngine(new EngineOptions { DataFolder = folder, ContentFolder = Path.Combine(AppContext.BaseDirectory, "content") });
             Build(engine);
             using var host = new RaylibWindowHost(engine, new DesktopSettings(), new WindowHostOptions { Width = 1280, Height = 720, TargetFps = 0 });
-            using var bare = new BareRaylibScene(engine, Eye);
+            host.RunFrames(1);
+            using var bare = new BareRaylibScene(engine);
             host.RunFrames(60);
             for (int i = 0; i < 60; i++)
             {

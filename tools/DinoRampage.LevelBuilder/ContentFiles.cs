@@ -20,7 +20,7 @@ public static class ContentFiles
         {
             yield return (Path.Combine("templates", name + ".template.json"), SceneFileWriter.Write([node]));
         }
-        foreach (var model in CityModels.All().Concat(DinosaurModels.All()).Concat(VehicleModels.All()).Append(CivilianModel.Build()))
+        foreach (var model in CityModels.All().Concat(DinosaurModels.All()).Concat(VehicleModels.All()).Concat(CivilianModel.All()).Concat(ShowroomModels.All()))
         {
             yield return (Path.Combine("models", model.Name + ".model.json"), model.Write());
         }

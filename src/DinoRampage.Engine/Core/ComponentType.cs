@@ -8,6 +8,7 @@ internal sealed class ComponentType
 {
     private static readonly ConcurrentDictionary<Type, ComponentType> Cache = new();
     private readonly ConcurrentDictionary<(string, int), MethodInfo?> operations = new();
+    private readonly ConcurrentDictionary<(string, Type?), (MethodInfo? Method, bool TakesArgument)> messages = new();
     private readonly Type type;
 
     private ComponentType(Type type)
@@ -32,18 +33,21 @@ internal sealed class ComponentType
             return key.Item2 == 0 ? p.Length == 0 : p.Length == 1 && p[0].ParameterType == typeof(int);
         }));
 
+    // Looked up once per name and argument class: a hit sends its message to every component of the dinosaur.
     public void TryCallMessage(Component target, string name, object? argument)
     {
-        var method = Lookup(name, m =>
+        var key = (name, argument?.GetType());
+        if (!messages.TryGetValue(key, out var found))
         {
-            var p = m.GetParameters();
-            return p.Length == 0 || (p.Length == 1 && (argument == null ? !p[0].ParameterType.IsValueType : p[0].ParameterType.IsInstanceOfType(argument)));
-        });
-        if (method == null)
-        {
-            return;
+            var method = Lookup(name, m =>
+            {
+                var p = m.GetParameters();
+                return p.Length == 0 || (p.Length == 1 && (key.Item2 == null ? !p[0].ParameterType.IsValueType : p[0].ParameterType.IsAssignableFrom(key.Item2)));
+            });
+            found = (method, method != null && method.GetParameters().Length == 1);
+            messages[key] = found;
         }
-        method.Invoke(target, method.GetParameters().Length == 0 ? null : new[] { argument });
+        found.Method?.Invoke(target, found.TakesArgument ? new[] { argument } : null);
     }
 
     private MethodInfo? Lookup(string name, Func<MethodInfo, bool> fits)

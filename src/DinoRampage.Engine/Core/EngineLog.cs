@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace DinoRampage.Engine;
 
 /// <summary>The engine log. Entries are kept (up to a bound) so tests and run reports can read them.</summary>
@@ -32,7 +35,7 @@ public sealed class EngineLog
 
     private void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, message, frame());
+        var entry = new LogEntry(level, OneLine(message), frame());
         if (entries.Count < Capacity)
         {
             entries.Add(entry);
@@ -43,4 +46,33 @@ public sealed class EngineLog
         }
         Echo?.Invoke(entry);
     }
+
+    // Messages quote names and text from files; a line break or control character in one must not forge a line.
+    private static string OneLine(string message)
+    {
+        int first = 0;
+        while (first < message.Length && !Breaks(message[first]))
+        {
+            first++;
+        }
+        if (first == message.Length)
+        {
+            return message;
+        }
+        var b = new StringBuilder(message, 0, first, message.Length + 8);
+        foreach (char c in message.AsSpan(first))
+        {
+            switch (c)
+            {
+                case '\n': b.Append("\\n"); break;
+                case '\r': b.Append("\\r"); break;
+                case '\t': b.Append("\\t"); break;
+                case var _ when Breaks(c): b.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture)); break;
+                default: b.Append(c); break;
+            }
+        }
+        return b.ToString();
+    }
+
+    private static bool Breaks(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
 }

@@ -1,6 +1,6 @@
 namespace DinoRampage.Engine;
 
-/// <summary>How an engine is set up: seed, folders, platform and the scene to fall back on.</summary>
+/// <summary>How an engine is set up: seed, folders and platform.</summary>
 public sealed class EngineOptions
 {
     public int Seed { get; init; } = 1;
@@ -12,7 +12,4 @@ public sealed class EngineOptions
     public string? ContentFolder { get; init; }
 
     public PlatformKind Platform { get; init; } = PlatformKind.Desktop;
-
-    /// <summary>The screen shown when a scene cannot be loaded and nothing is up yet.</summary>
-    public string? SafeScene { get; init; }
 }

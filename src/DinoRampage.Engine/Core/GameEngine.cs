@@ -39,7 +39,7 @@ public sealed class GameEngine
         Scheduler = new Scheduler(this);
         Lifecycle = new Lifecycle(Log);
         Content = new ContentLibrary(options.ContentFolder, Log);
-        Scenes = new SceneDirector(this, options.SafeScene);
+        Scenes = new SceneDirector(this);
         Current = this;
     }
 
@@ -196,6 +196,7 @@ public sealed class GameEngine
     public void Frame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
+        Platform.Tick(Time.UnscaledTime);
         Lifecycle.RunPendingStarts();
         RunPhysicsSteps();
         Lifecycle.RunPendingStarts();

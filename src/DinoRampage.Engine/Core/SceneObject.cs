@@ -171,8 +171,11 @@ public sealed class SceneObject
         {
             return;
         }
-        foreach (var c in components.ToArray())
+        // By index over the count at the start: a receiver may add components, which are not called.
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsDestroyed)
             {
                 ComponentType.Of(c.GetType()).TryCallMessage(c, methodName, argument);

@@ -5,9 +5,22 @@ public sealed class SeededRandom
 {
     private Random random;
 
-    public SeededRandom(int seed) => random = new Random(seed);
+    public SeededRandom(int seed)
+    {
+        Seed = seed;
+        random = new Random(seed);
+    }
 
-    public void Reseed(int seed) => random = new Random(seed);
+    /// <summary>The seed the sequence was last started from; setting it starts the sequence afresh.</summary>
+    public int Seed
+    {
+        get;
+        set
+        {
+            field = value;
+            random = new Random(value);
+        }
+    }
 
     /// <summary>An integer from min (inclusive) to max (exclusive); min when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive) => maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);

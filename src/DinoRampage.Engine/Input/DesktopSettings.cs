@@ -6,7 +6,7 @@ namespace DinoRampage.Engine;
 /// The player's desktop settings, kept in settings.json in the data folder:
 /// <code>
 /// { "windowWidth": 1280, "windowHeight": 720, "fullscreen": false, "masterVolume": 1, "pauseOnFocusLoss": true,
-///   "mouseSensitivity": 0.1, "bindings": { "Attack": ["Space", "MouseLeft", "PadFaceDown"], "Pause": ["Escape", "P"] } }
+///   "nonRewardedAds": true, "mouseSensitivity": 0.1, "bindings": { "Attack": ["Space", "MouseLeft", "PadFaceDown"], "Pause": ["Escape", "P"] } }
 /// </code>
 /// Missing entries keep their defaults; an action listed under bindings gets exactly the bindings given.
 /// A file that cannot be read as a whole is left alone and the defaults are used; saving over it later first
@@ -21,6 +21,8 @@ public sealed class DesktopSettings
     public bool Fullscreen { get; set; }
     public float MasterVolume { get; set; } = 1f;
     public bool PauseOnFocusLoss { get; set; } = true;
+    /// <summary>Off: only the ads the player asks for (the rewarded video) are shown.</summary>
+    public bool NonRewardedAds { get; set; } = true;
     public float MouseSensitivity { get; set; } = 0.1f;
     public InputBindings Bindings { get; } = new();
 
@@ -65,6 +67,7 @@ public sealed class DesktopSettings
                 case "fullscreen": s.Fullscreen = Flag(p); break;
                 case "masterVolume": s.MasterVolume = Number(p, 0f, 1f); break;
                 case "pauseOnFocusLoss": s.PauseOnFocusLoss = Flag(p); break;
+                case "nonRewardedAds": s.NonRewardedAds = Flag(p); break;
                 case "mouseSensitivity": s.MouseSensitivity = Number(p, 0f, 10f); break;
                 case "bindings": ReadBindings(p.Value, s.Bindings); break;
                 default: throw new FormatException($"unknown setting '{p.Name}'");
@@ -91,6 +94,7 @@ public sealed class DesktopSettings
             w.WriteBoolean("fullscreen", Fullscreen);
             w.WriteNumber("masterVolume", MasterVolume);
             w.WriteBoolean("pauseOnFocusLoss", PauseOnFocusLoss);
+            w.WriteBoolean("nonRewardedAds", NonRewardedAds);
             w.WriteNumber("mouseSensitivity", MouseSensitivity);
             w.WriteStartObject("bindings");
             foreach (var action in Enum.GetValues<InputAction>())
@@ -115,7 +119,7 @@ public sealed class DesktopSettings
         }
         foreach (var p in e.EnumerateObject())
         {
-            if (!Enum.TryParse<InputAction>(p.Name, ignoreCase: false, out var action) || !Enum.IsDefined(action) || char.IsDigit(p.Name[0]))
+            if (!InputBinding.Parse<InputAction>(p.Name, out var action))
             {
                 throw new FormatException($"unknown action '{p.Name}'");
             }
@@ -124,13 +128,18 @@ public sealed class DesktopSettings
                 throw new FormatException($"the bindings of '{p.Name}' must be a list");
             }
             var list = new List<InputBinding>();
+            var seen = new HashSet<InputBinding>();
             foreach (var v in p.Value.EnumerateArray())
             {
                 if (v.ValueKind != JsonValueKind.String || !InputBinding.TryParse(v.GetString()!, out var b))
                 {
                     throw new FormatException($"'{v}' is not a key or button name (action '{p.Name}')");
                 }
-                list.Add(b);
+                // A binding listed twice does nothing more; keeping it once keeps the file small when written back.
+                if (seen.Add(b))
+                {
+                    list.Add(b);
+                }
             }
             into.Set(action, list.ToArray());
         }

@@ -14,4 +14,12 @@ public enum InputAction
     ToggleGizmos,
     ToggleHints,
     Fullscreen,
+    /// <summary>Closes the topmost dialog, or takes the screen's back button.</summary>
+    Back,
+    /// <summary>Presses the focused button.</summary>
+    Confirm,
+    NavigateUp,
+    NavigateDown,
+    NavigateLeft,
+    NavigateRight,
 }

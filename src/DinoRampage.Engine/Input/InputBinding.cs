@@ -74,7 +74,10 @@ public readonly record struct InputBinding(BindingKind Kind, int Code)
         _ => "Pad " + (PadButton)Code,
     };
 
-    // Names only: a number would pass Enum.TryParse, and the file should not depend on codes.
-    private static bool Parse<T>(string text, out T value) where T : struct, Enum =>
-        Enum.TryParse(text, ignoreCase: false, out value) && Enum.IsDefined(value) && text.Length > 0 && !char.IsDigit(text[0]) && text[0] != '-';
+    /// <summary>
+    /// Exactly one of the enum's names. Enum.TryParse alone would also take numbers, padded names and
+    /// comma-joined lists, and the file should not depend on codes.
+    /// </summary>
+    public static bool Parse<T>(string text, out T value) where T : struct, Enum =>
+        Enum.TryParse(text, ignoreCase: false, out value) && Array.IndexOf(Enum.GetNames<T>(), text) >= 0;
 }

@@ -17,6 +17,12 @@ public sealed class InputBindings
         Set(InputAction.ToggleGizmos, InputBinding.Of(Key.F3));
         Set(InputAction.ToggleHints, InputBinding.Of(Key.F1));
         Set(InputAction.Fullscreen, InputBinding.Of(Key.F11));
+        Set(InputAction.Back, InputBinding.Of(Key.Escape), InputBinding.Of(Key.Backspace), InputBinding.Of(PadButton.FaceRight), InputBinding.Of(PadButton.Select));
+        Set(InputAction.Confirm, InputBinding.Of(Key.Enter), InputBinding.Of(Key.KeypadEnter), InputBinding.Of(PadButton.FaceDown));
+        Set(InputAction.NavigateUp, InputBinding.Of(Key.Up), InputBinding.Of(Key.W), InputBinding.Of(PadButton.DpadUp));
+        Set(InputAction.NavigateDown, InputBinding.Of(Key.Down), InputBinding.Of(Key.S), InputBinding.Of(PadButton.DpadDown));
+        Set(InputAction.NavigateLeft, InputBinding.Of(Key.Left), InputBinding.Of(Key.A), InputBinding.Of(PadButton.DpadLeft));
+        Set(InputAction.NavigateRight, InputBinding.Of(Key.Right), InputBinding.Of(Key.D), InputBinding.Of(PadButton.DpadRight));
     }
 
     public IReadOnlyList<InputBinding> this[InputAction action] => map[action];

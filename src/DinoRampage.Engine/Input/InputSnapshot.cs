@@ -23,6 +23,9 @@ public sealed class InputSnapshot
     public Vector2 PointerDelta { get; set; }
     public bool PadConnected { get; set; }
 
+    /// <summary>Mouse wheel notches this frame, up positive.</summary>
+    public float WheelDelta { get; set; }
+
     public bool IsDown(Key key) => keysDown[(int)key];
     public bool WasPressed(Key key) => keysPressed[(int)key];
     public bool IsDown(PointerButton b) => pointerDown[(int)b];
@@ -53,5 +56,5 @@ public sealed class InputSnapshot
 
     public void SetAxis(PadAxis a, float value) => padAxes[(int)a] = value;
 
-    public UiPointer Pointer => new(PointerPosition, IsDown(PointerButton.Left), WasPressed(PointerButton.Left), WasReleased(PointerButton.Left));
+    public UiPointer Pointer => new(PointerPosition, IsDown(PointerButton.Left), WasPressed(PointerButton.Left), WasReleased(PointerButton.Left), WheelDelta);
 }

@@ -19,6 +19,9 @@ internal sealed class PhysicsBody
     private const float TeleportAngle = MathF.PI / 2f;
 
     private readonly MotionType ownMotion;
+
+    // The centre of mass in the owner's own frame; Jitter's body sits there, the placement at the owner's origin.
+    private readonly Vector3 centerOfMass;
     private Vector3 pendingForce;
     private Vector3 pendingAcceleration;
     private int syncedVersion;
@@ -35,12 +38,13 @@ internal sealed class PhysicsBody
         Owner = owner;
         Component = component;
         this.ownMotion = ownMotion;
+        centerOfMass = component?.centerOfMass ?? Vector3.Zero;
         Jitter = world.CreateRigidBody();
         Jitter.Tag = this;
         // No linear drag, so forces and impulses give exactly the velocity change they promise.
         Jitter.Damping = (0f, AngularDamping);
         var placement = owner.Placement;
-        Jitter.Position = placement.Position;
+        Jitter.Position = MassCentre(placement);
         Jitter.Orientation = placement.Rotation;
         syncedVersion = placement.Version;
         ApplySettings();
@@ -101,7 +105,8 @@ internal sealed class PhysicsBody
                 break;
             case ForceMode.Impulse:
                 JVector impulse = value;
-                Jitter.ApplyImpulse(impulse);
+                JVector at = Owner.Placement.Position;
+                Jitter.ApplyImpulse(impulse, at);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(mode), mode, "Unknown force mode.");
@@ -147,14 +152,14 @@ internal sealed class PhysicsBody
     {
         if (collider.SceneObject == Owner)
         {
-            offset = collider.center * scale;
+            offset = (collider.center - centerOfMass) * scale;
             rotation = Quaternion.Identity;
             return;
         }
         var own = collider.Placement;
         var body = Owner.Placement;
         var toBody = Quaternion.Inverse(body.Rotation);
-        offset = Vector3.Transform(own.TransformPoint(collider.center) - body.Position, toBody);
+        offset = Vector3.Transform(own.TransformPoint(collider.center) - MassCentre(body), toBody);
         rotation = Quaternion.Normalize(toBody * own.Rotation);
     }
 
@@ -232,12 +237,17 @@ internal sealed class PhysicsBody
             return;
         }
         var placement = Owner.Placement;
-        placement.SetPositionAndRotation(Jitter.Position, Jitter.Orientation);
+        Quaternion orientation = Jitter.Orientation;
+        var origin = (Vector3)Jitter.Position - Vector3.Transform(centerOfMass * placement.LossyScale, orientation);
+        placement.SetPositionAndRotation(origin, orientation);
         syncedVersion = placement.Version;
     }
 
     /// <summary>After the contacts of the step have been worked out.</summary>
     public void EndStep() => moved = false;
+
+    private Vector3 MassCentre(Placement placement) =>
+        centerOfMass == Vector3.Zero ? placement.Position : placement.TransformPoint(centerOfMass);
 
     private void ShapesChanged()
     {
@@ -255,7 +265,7 @@ internal sealed class PhysicsBody
 
     private void Teleport(Placement placement)
     {
-        Jitter.Position = placement.Position;
+        Jitter.Position = MassCentre(placement);
         Jitter.Orientation = placement.Rotation;
         syncedVersion = placement.Version;
         moved = true;
@@ -274,7 +284,7 @@ internal sealed class PhysicsBody
             }
             return;
         }
-        Vector3 delta = placement.Position - (Vector3)Jitter.Position;
+        Vector3 delta = MassCentre(placement) - (Vector3)Jitter.Position;
         var turn = placement.Rotation * Quaternion.Inverse(Jitter.Orientation);
         if (turn.W < 0f)
         {
@@ -303,7 +313,11 @@ internal sealed class PhysicsBody
         {
             return;
         }
-        Jitter.Velocity = (Vector3)Jitter.Velocity + (pendingForce / Jitter.Mass + pendingAcceleration) * dt;
+        Jitter.Velocity = (Vector3)Jitter.Velocity + pendingAcceleration * dt;
+        // A force acts at the object's origin: off the centre of mass it also turns the body.
+        JVector impulse = pendingForce * dt;
+        JVector at = Owner.Placement.Position;
+        Jitter.ApplyImpulse(impulse, at);
         Jitter.SetActivationState(true);
         pendingForce = Vector3.Zero;
         pendingAcceleration = Vector3.Zero;

@@ -29,6 +29,9 @@ public sealed class PhysicsWorld : IEngineSubsystem
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<Collider> homeless = new();
     private readonly List<Collider> subtree = new();
+    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly DynamicTree.SweepCastFilterPre sweepPre;
+    private Predicate<Collider>? sweepAccept;
 
     private PhysicsWorld(GameEngine engine)
     {
@@ -36,6 +39,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
         // Seeded headless runs must come out the same every time; this costs little at the city's size.
         world.SolveMode = SolveMode.Deterministic;
         engine.Reparented += Rehome;
+        sweepPre = proxy => proxy is ColliderShape { Collider.isTrigger: false } shape && (sweepAccept == null || sweepAccept(shape.Collider));
         GC.AddMemoryPressure(NativeBytes);
     }
 
@@ -75,6 +79,71 @@ public sealed class PhysicsWorld : IEngineSubsystem
         }
         hit = new RaycastHit(((ColliderShape)proxy!).Collider, origin + unit * distance, normal, distance);
         return true;
+    }
+
+    /// <summary>
+    /// Sweeps a sphere from origin along direction and reports the first solid collider it would touch within
+    /// maxDistance, skipping triggers, colliders it starts inside and those <paramref name="accept"/> turns down. The
+    /// distance is how far the sphere's centre can travel; the point is on the collider.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, Predicate<Collider>? accept, out RaycastHit hit)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 1e-6f) || !float.IsFinite(length) || !(maxDistance > 0f) || !(radius > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z))
+        {
+            return false;
+        }
+        FindHomes();
+        var unit = direction / length;
+        sweepAccept = accept;
+        JVector from = origin;
+        JVector dir = unit;
+        bool found = world.DynamicTree.SweepCastSphere(radius, in from, in dir, maxDistance, sweepPre, SweptClear,
+            out var proxy, out _, out var pointB, out var normal, out float lambda);
+        sweepAccept = null;
+        if (!found)
+        {
+            return false;
+        }
+        hit = new RaycastHit(((ColliderShape)proxy!).Collider, pointB, -(Vector3)normal, lambda);
+        return true;
+    }
+
+    // A sweep that starts touching a collider reports it at once with no normal: that one is behind the caster.
+    private static readonly DynamicTree.SweepCastFilterPost SweptClear = static result => result.Lambda > 0f;
+
+    /// <summary>
+    /// The solid colliders that a box (centre, half extents, rotation) overlaps, appended to results; triggers are left
+    /// out. The query needs no collider of its own, so it can stand for a collider that is switched off.
+    /// </summary>
+    public void OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Collider> results)
+    {
+        FindHomes();
+        var axes = Matrix4x4.CreateFromQuaternion(rotation);
+        var reach = new Vector3(
+            MathF.Abs(axes.M11) * halfExtents.X + MathF.Abs(axes.M21) * halfExtents.Y + MathF.Abs(axes.M31) * halfExtents.Z,
+            MathF.Abs(axes.M12) * halfExtents.X + MathF.Abs(axes.M22) * halfExtents.Y + MathF.Abs(axes.M32) * halfExtents.Z,
+            MathF.Abs(axes.M13) * halfExtents.X + MathF.Abs(axes.M23) * halfExtents.Y + MathF.Abs(axes.M33) * halfExtents.Z);
+        var box = new JBoundingBox(center - reach, center + reach);
+        candidates.Clear();
+        world.DynamicTree.Query(candidates, in box);
+        var query = SupportPrimitives.CreateBox(halfExtents);
+        JQuaternion orientation = rotation;
+        JVector position = center;
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not ColliderShape { Collider.isTrigger: false } shape)
+            {
+                continue;
+            }
+            var body = shape.Body.Jitter;
+            if (NarrowPhase.Overlap(in query, in shape, in orientation, body.Orientation, in position, body.Position))
+            {
+                results.Add(shape.Collider);
+            }
+        }
+        candidates.Clear();
     }
 
     void IEngineSubsystem.PhysicsStep(float dt)

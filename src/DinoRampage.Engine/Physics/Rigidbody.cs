@@ -13,6 +13,12 @@ public sealed class Rigidbody : Component
     /// <summary>Mass in kilograms (at least 0.0001).</summary>
     public float mass = 1f;
 
+    /// <summary>
+    /// The centre of mass in the object's own space, read when the body joins the world. Forces and impulses act at
+    /// the object's origin, so a body whose centre of mass lies above its foot tips over when its foot is pushed.
+    /// </summary>
+    public Vector3 centerOfMass;
+
     /// <summary>Whether gravity pulls the body while it is dynamic.</summary>
     public bool useGravity = true;
 

@@ -8,7 +8,7 @@ public static class AtomicFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
+        var temporary = Path.Combine(folder, TemporaryPrefix(path) + Environment.ProcessId + ".tmp");
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -26,4 +26,28 @@ public static class AtomicFile
             }
         }
     }
+
+    /// <summary>
+    /// Deletes the temporary files that writes of <paramref name="path"/> left behind when their process was killed
+    /// mid-write. Call it at start-up, before this process writes the file.
+    /// </summary>
+    public static void RemoveLeftovers(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+        var prefix = TemporaryPrefix(path);
+        foreach (var file in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
+        {
+            var pid = Path.GetFileName(file).AsSpan(prefix.Length)[..^".tmp".Length];
+            if (pid.Length > 0 && int.TryParse(pid, System.Globalization.NumberStyles.None, null, out _))
+            {
+                File.Delete(file);
+            }
+        }
+    }
+
+    private static string TemporaryPrefix(string path) => "." + Path.GetFileName(path) + ".";
 }

@@ -27,12 +27,39 @@ public sealed class PlatformServices
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Seconds a note about a link that could not be opened stays on screen.</summary>
+    public const float NoticeSeconds = 4f;
+
+    public const string LinkNotice = "Could not open the link: no web browser was found.";
+
+    private double now;
+    private double noticeUntil;
+
+    /// <summary>A short note for the player that the window shows for a few seconds, or null.</summary>
+    public string? Notice => now < noticeUntil ? LinkNotice : null;
+
+    /// <summary>Called once a frame with the unscaled time: picks up a link that failed after it was handed on.</summary>
+    internal void Tick(double unscaledTime)
+    {
+        now = unscaledTime;
+        if (UrlOpener.TakeFailure() is { } why)
+        {
+            LinkFailed($"Could not open the link: {why}.");
+        }
+    }
+
+    private void LinkFailed(string message)
+    {
+        log.Error(message);
+        noticeUntil = now + NoticeSeconds;
+    }
+
     /// <summary>Opens a web address in the browser. Anything but an absolute http or https address is refused.</summary>
     public bool OpenUrl(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            log.Error($"Refused to open '{address}': only http and https addresses are opened.");
+            LinkFailed($"Refused to open '{address}': only http and https addresses are opened.");
             return false;
         }
         try
@@ -42,7 +69,7 @@ public sealed class PlatformServices
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            log.Error($"Could not open '{uri.AbsoluteUri}': {e.Message}");
+            LinkFailed($"Could not open '{uri.AbsoluteUri}': {e.Message}");
             return false;
         }
     }

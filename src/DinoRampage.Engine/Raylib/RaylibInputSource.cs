@@ -2,20 +2,28 @@ using Raylib_cs;
 
 namespace DinoRampage.Engine;
 
-/// <summary>Reads the keyboard, the mouse and the first gamepad through raylib.</summary>
+/// <summary>
+/// Reads the keyboard, the mouse and the first gamepad through raylib. A key tapped and let go between two frames
+/// is still a press: it is taken from the window's key queue. Mouse and pad buttons are only known by their state at
+/// each frame, so a click or pad tap that starts and ends between two frames cannot be seen here.
+/// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
     private static readonly PadAxis[] PadAxes = Enum.GetValues<PadAxis>();
+    private static readonly Func<int> NextQueuedKey = Raylib.GetKeyPressed;
+    private readonly KeyTaps taps = new();
     private bool first = true;
 
     public void Poll(InputSnapshot into)
     {
+        taps.Collect(NextQueuedKey);
         foreach (var k in Keys)
         {
-            into.SetKey(k, Raylib.IsKeyDown((KeyboardKey)k), Raylib.IsKeyPressed((KeyboardKey)k));
+            into.SetKey(k, Raylib.IsKeyDown((KeyboardKey)k), Raylib.IsKeyPressed((KeyboardKey)k) || taps.Tapped(k));
         }
+        into.WheelDelta = Raylib.GetMouseWheelMove();
         into.PointerPosition = Raylib.GetMousePosition();
         // The first frame's delta is the whole pointer position.
         into.PointerDelta = first ? default : Raylib.GetMouseDelta();

@@ -11,8 +11,10 @@ internal sealed class RaylibInstanceSink : IShapeSink
     /// <summary>Parts whose bounding radius covers fewer pixels than this are not drawn.</summary>
     public const float MinPixelRadius = 0.75f;
 
-    private readonly Matrix4x4[][] instances = new Matrix4x4[4][];
-    private readonly int[] counts = new int[4];
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+
+    private readonly Matrix4x4[][] instances = new Matrix4x4[ShapeCount][];
+    private readonly int[] counts = new int[ShapeCount];
 
     public RaylibInstanceSink()
     {

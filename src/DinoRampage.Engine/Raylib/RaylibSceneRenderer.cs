@@ -42,7 +42,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         grading = Raylib.GetShaderLocation(shader, "grading");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-        unitMeshes = new Mesh[4];
+        unitMeshes = new Mesh[Shapes.Length];
         foreach (var shape in Shapes)
         {
             unitMeshes[(int)shape] = RaylibMeshes.Upload(PrimitiveGeometry.Get(shape));

@@ -53,6 +53,7 @@ public sealed class RaylibWindowHost : IDisposable
         mapper.MouseSensitivity = settings.MouseSensitivity;
         hints = ControlHints.Describe(settings.Bindings);
         engine.Scenes.Loaded += _ => hintTime = HintSeconds;
+        engine.Scenes.DrawFrameBeforeLoad = true;
         try
         {
             scene = new RaylibSceneRenderer();
@@ -176,6 +177,13 @@ public sealed class RaylibWindowHost : IDisposable
             var at = new Vector2(px, h - px * 1.8f);
             painter.FillRoundedRect(new UiRect(at.X - px * 0.5f, at.Y - px * 0.3f, size.X + px, px * 1.6f), px * 0.4f, new Rgba(0, 0, 0, 110));
             painter.DrawText(hints, at, px, false, new Rgba(255, 255, 255, 230));
+        }
+        if (engine.Platform.Notice is { } notice)
+        {
+            var size = painter.MeasureText(notice, px * 1.2f, true);
+            var box = new UiRect((w - size.X) / 2 - px, h * 0.82f - px * 0.6f, size.X + 2 * px, size.Y + 1.2f * px);
+            painter.FillRoundedRect(box, px * 0.5f, new Rgba(0xB3, 0x26, 0x1E, 235));
+            painter.DrawText(notice, new Vector2((w - size.X) / 2, h * 0.82f), px * 1.2f, true, Rgba.White);
         }
         if (focusPaused)
         {

@@ -6,6 +6,7 @@ namespace DinoRampage.Engine;
 public sealed class ModelDescription
 {
     private readonly Dictionary<string, int> byName = new(StringComparer.Ordinal);
+    private readonly Matrix4x4[] shapeLocal;
 
     public ModelDescription(string name, IReadOnlyList<ModelPart> parts)
     {
@@ -14,6 +15,12 @@ public sealed class ModelDescription
         for (int i = 0; i < parts.Count; i++)
         {
             byName.TryAdd(parts[i].Name, i);
+        }
+        shapeLocal = new Matrix4x4[parts.Count];
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var p = parts[i];
+            shapeLocal[i] = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(p.ShapeRotation) * Matrix4x4.CreateTranslation(p.Center);
         }
         var rest = new Matrix4x4[parts.Count];
         ComputePartFrames(rest, Matrix4x4.Identity, null, null);
@@ -63,9 +70,5 @@ public sealed class ModelDescription
     }
 
     /// <summary>The matrix that places the unit primitive of a part, given the part's frame.</summary>
-    public Matrix4x4 ShapeMatrix(int part, in Matrix4x4 partFrame)
-    {
-        var p = Parts[part];
-        return Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Center) * partFrame;
-    }
+    public Matrix4x4 ShapeMatrix(int part, in Matrix4x4 partFrame) => shapeLocal[part] * partFrame;
 }

@@ -11,14 +11,15 @@ namespace DinoRampage.Engine;
 ///   { "name": "tail", "parent": "body", "shape": "cone", "size": [0.8, 2, 0.8], "position": [0, 0, -1.2],
 ///     "rotation": [-100, 0, 0], "center": [0, 1, 0], "color": "#4CA054" } ] }
 /// </code>
-/// Shapes: box, cylinder, sphere, cone (round ones stand along y; the cone's tip points to +y). A part's
+/// Shapes: box, cylinder, sphere, cone, taper (round ones stand along y; the cone's tip and a taper's narrow top
+/// point to +y). A part's
 /// position and rotation (Euler degrees) place its frame in its parent's frame; its shape is drawn at
-/// center (default 0) in that frame. A parent must come before its children. "tinted": false keeps the part's
-/// colour under the renderer's tint.
+/// center (default 0) in that frame, turned by shapeRotation (Euler degrees, default none). A part takes the
+/// renderer's tint unless "tinted" is false. A parent must come before its children.
 /// </summary>
 public static class ModelFileReader
 {
-    private static readonly string[] PartKeys = ["name", "parent", "shape", "size", "center", "position", "rotation", "color", "tinted"];
+    private static readonly string[] PartKeys = ["name", "parent", "shape", "size", "center", "position", "rotation", "shapeRotation", "color", "tinted"];
 
     public static ModelDescription Read(string file, string name, string text)
     {
@@ -86,10 +87,10 @@ public static class ModelFileReader
             string parentName = pe.ValueKind == JsonValueKind.String ? pe.GetString()! : throw new ModelFileException(file, name, "parent", "must be a part name");
             parent = earlier.TryGetValue(parentName, out var pi) ? pi : throw new ModelFileException(file, name, "parent", $"'{parentName}' is not a part listed before this one");
         }
-        string shapeText = e.TryGetProperty("shape", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString()! : throw new ModelFileException(file, name, "shape", "must be box, cylinder, sphere or cone");
+        string shapeText = e.TryGetProperty("shape", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString()! : throw new ModelFileException(file, name, "shape", "must be box, cylinder, sphere, cone or taper");
         if (!Enum.TryParse<PrimitiveShape>(shapeText, ignoreCase: true, out var shape) || !Enum.IsDefined(shape) || char.IsDigit(shapeText[0]))
         {
-            throw new ModelFileException(file, name, "shape", $"'{shapeText}' is not box, cylinder, sphere or cone");
+            throw new ModelFileException(file, name, "shape", $"'{shapeText}' is not box, cylinder, sphere, cone or taper");
         }
         var size = Vector(file, name, e, "size", Vector3.One);
         if (size.X <= 0 || size.Y <= 0 || size.Z <= 0)
@@ -120,6 +121,7 @@ public static class ModelFileReader
             Vector(file, name, e, "position", Vector3.Zero),
             Rotations.Euler(Vector(file, name, e, "rotation", Vector3.Zero)),
             color,
+            Rotations.Euler(Vector(file, name, e, "shapeRotation", Vector3.Zero)),
             tinted);
     }
 

@@ -4,8 +4,9 @@ namespace DinoRampage.Engine;
 
 /// <summary>
 /// One part of a model. The part's frame sits at <see cref="Position"/> / <see cref="Rotation"/> in its parent's
-/// frame (its rest pose, and the joint it turns about); the shape is drawn at <see cref="Center"/> in that frame.
-/// An untinted part keeps its own colour whatever the renderer's tint (glass, signs, awnings on a tinted façade).
+/// frame (its rest pose, and the joint it turns about); the shape is drawn at <see cref="Center"/> in that frame,
+/// turned by <see cref="ShapeRotation"/> (so a tail can taper backwards while its joint keeps the axes the animations
+/// turn about). Only <see cref="Tinted"/> parts take the renderer's tint: skin, glass and tyres keep their colour.
 /// </summary>
 public sealed record ModelPart(
     string Name,
@@ -16,4 +17,5 @@ public sealed record ModelPart(
     Vector3 Position,
     Quaternion Rotation,
     Rgba Color,
-    bool Tinted = true);
+    Quaternion ShapeRotation,
+    bool Tinted);

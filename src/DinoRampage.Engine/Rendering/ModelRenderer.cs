@@ -3,13 +3,15 @@ using System.Numerics;
 namespace DinoRampage.Engine;
 
 /// <summary>
-/// Draws a low-poly model from content/models/NAME.model.json, tinted. Animators pose its parts through
+/// Draws a low-poly model from content/models/NAME.model.json: <see cref="tint"/> colours the parts the model marks as
+/// tinted (a car's paint, a shirt), <see cref="shade"/> darkens every part (a burnt-out wreck). Animators pose its parts through
 /// <see cref="IPoseTarget"/>; poses are kept on top of each part's rest pose.
 /// </summary>
 public sealed class ModelRenderer : Renderer, IPoseTarget
 {
     public string model = "";
     public Rgba tint = Rgba.White;
+    public Rgba shade = Rgba.White;
 
     private string? resolvedName;
     private ModelDescription? description;
@@ -37,7 +39,7 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
         {
             // The model is read lazily; reading it must not count as a change that takes a static renderer out of its merged cell.
             _ = Description;
-            return HashCode.Combine(poseVersion, tint, model);
+            return HashCode.Combine(poseVersion, tint, shade, model);
         }
     }
 
@@ -88,7 +90,8 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
         for (int i = 0; i < frames.Length; i++)
         {
             var part = d.Parts[i];
-            sink.Add(part.Shape, d.ShapeMatrix(i, frames[i]), part.Tinted ? RgbaMath.Multiply(part.Color, tint) : part.Color);
+            var color = part.Tinted ? RgbaMath.Multiply(part.Color, tint) : part.Color;
+            sink.Add(part.Shape, d.ShapeMatrix(i, frames[i]), RgbaMath.Multiply(color, shade));
         }
     }
 

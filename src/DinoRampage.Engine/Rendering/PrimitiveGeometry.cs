@@ -12,7 +12,10 @@ public static class PrimitiveGeometry
     private const int SphereRings = 4;
     private const int SphereSegments = 8;
 
-    private static readonly UnitMesh[] Meshes = [BuildBox(), BuildCylinder(), BuildSphere(), BuildCone()];
+    /// <summary>The width of a taper's top face against its base.</summary>
+    public const float TaperTop = 0.6f;
+
+    private static readonly UnitMesh[] Meshes = [BuildBox(), BuildCylinder(), BuildSphere(), BuildCone(), BuildTaper()];
 
     public static UnitMesh Get(PrimitiveShape shape) => Meshes[(int)shape];
 
@@ -66,6 +69,23 @@ public static class PrimitiveGeometry
             b.Triangle(p0, p1, tip, Vector3.Normalize(Vector3.Cross(p1 - p0, tip - p0)));
         }
         b.Cap(down, -Vector3.UnitY);
+        return b.Done();
+    }
+
+    private static UnitMesh BuildTaper()
+    {
+        var b = new Builder();
+        const float h = 0.5f, t = 0.5f * TaperTop;
+        var bottom = new[] { new Vector3(-h, -h, -h), new Vector3(h, -h, -h), new Vector3(h, -h, h), new Vector3(-h, -h, h) };
+        var top = new[] { new Vector3(-t, h, -t), new Vector3(t, h, -t), new Vector3(t, h, t), new Vector3(-t, h, t) };
+        b.Quad(top[0], top[3], top[2], top[1], Vector3.UnitY);
+        b.Quad(bottom[0], bottom[1], bottom[2], bottom[3], -Vector3.UnitY);
+        for (int i = 0; i < 4; i++)
+        {
+            int j = (i + 1) % 4;
+            var n = Vector3.Normalize(Vector3.Cross(top[i] - bottom[i], bottom[j] - bottom[i]));
+            b.Quad(bottom[i], top[i], top[j], bottom[j], n);
+        }
         return b.Done();
     }
 

@@ -40,7 +40,9 @@ public sealed partial class ContentLibrary
     public string? ReadText(string relativePath)
     {
         var path = Path.GetFullPath(Path.Combine(Folder, relativePath));
-        if (!path.StartsWith(Path.GetFullPath(Folder), StringComparison.Ordinal) || !File.Exists(path))
+        // Compared as a whole folder: a plain prefix would let "content-extra/..." through.
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Folder)) + Path.DirectorySeparatorChar;
+        if (!path.StartsWith(root, StringComparison.Ordinal) || !File.Exists(path))
         {
             log.Error($"Content file '{relativePath}' is missing.");
             return null;

@@ -7,15 +7,18 @@ public sealed class SceneDirector
     private readonly GameEngine engine;
     private readonly List<SceneLoadRecord> history = new();
     private string? requested;
+    private bool shownBeforeLoad;
 
-    internal SceneDirector(GameEngine engine, string? safeScene)
-    {
-        this.engine = engine;
-        SafeScene = safeScene;
-    }
+    internal SceneDirector(GameEngine engine) => this.engine = engine;
 
     /// <summary>Shown when a scene cannot be loaded and no other scene is up.</summary>
     public string? SafeScene { get; set; }
+
+    /// <summary>
+    /// Builds a screen in code when neither the asked scene nor the safe scene can be loaded and nothing is up, so
+    /// a broken or missing safe scene never leaves the player without a screen. Gets the asked scene's name.
+    /// </summary>
+    public Action<GameEngine, string>? FallbackScreen { get; set; }
 
     /// <summary>The file name of the loaded scene ("Mainmenu" for both spellings of the main menu).</summary>
     public string? Current { get; private set; }
@@ -32,27 +35,64 @@ public sealed class SceneDirector
 
     public bool IsLoadRequested => requested != null;
 
+    /// <summary>Whether a scene of that name ships; a name that could not be a file name does not.</summary>
+    public bool Exists(string name)
+    {
+        try
+        {
+            return File.Exists(engine.Content.ScenePath(Canonical(name)));
+        }
+        catch (SceneFileException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A window sets this so a requested load waits for one more frame to be drawn: the loading indicator the
+    /// screen just showed is then on screen while the next scene is read and built.
+    /// </summary>
+    public bool DrawFrameBeforeLoad { get; set; }
+
     /// <summary>Loads a scene now, outside a frame (start-up, tests). Returns whether it was loaded.</summary>
     public bool LoadNow(string name)
     {
         requested = null;
+        shownBeforeLoad = false;
         if (TryLoad(name))
         {
             return true;
         }
-        if (Current == null && SafeScene != null && Canonical(name) != Canonical(SafeScene))
+        if (Current != null)
         {
-            return TryLoad(SafeScene);
+            return false;
         }
-        return false;
+        if (SafeScene != null && Canonical(name) != Canonical(SafeScene) && TryLoad(SafeScene))
+        {
+            return true;
+        }
+        if (FallbackScreen == null)
+        {
+            return false;
+        }
+        engine.UnloadScene();
+        FallbackScreen(engine, name);
+        return true;
     }
 
     internal void RunRequestedLoad()
     {
-        if (requested != null)
+        if (requested == null)
         {
-            LoadNow(requested);
+            return;
         }
+        if (DrawFrameBeforeLoad && !shownBeforeLoad)
+        {
+            shownBeforeLoad = true;
+            return;
+        }
+        shownBeforeLoad = false;
+        LoadNow(requested);
     }
 
     private bool TryLoad(string name)

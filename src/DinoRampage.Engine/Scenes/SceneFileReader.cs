@@ -55,25 +55,29 @@ public static class SceneFileReader
     private static List<ObjectDefinition> ReadObjects(string file, JsonElement array, string? parentPath)
     {
         var list = new List<ObjectDefinition>();
+        int index = 0;
         foreach (var element in array.EnumerateArray())
         {
-            list.Add(ReadObject(file, element, parentPath));
+            // An entry without a usable name is named by its place: "objects[3]" or "Canvas/children[1]".
+            string place = parentPath == null ? $"objects[{index}]" : $"{parentPath}/children[{index}]";
+            list.Add(ReadObject(file, element, parentPath, place));
+            index++;
         }
         return list;
     }
 
-    private static ObjectDefinition ReadObject(string file, JsonElement e, string? parentPath)
+    private static ObjectDefinition ReadObject(string file, JsonElement e, string? parentPath, string place)
     {
         if (e.ValueKind != JsonValueKind.Object)
         {
-            throw new SceneFileException(file, parentPath, null, "an object entry must be a JSON object");
+            throw new SceneFileException(file, place, null, "an object entry must be a JSON object");
         }
         string name = e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String && n.GetString()!.Length > 0
             ? n.GetString()!
-            : throw new SceneFileException(file, parentPath, "name", "every object needs a non-empty name");
+            : throw new SceneFileException(file, place, "name", "every object needs a non-empty name");
         if (name.Contains('/'))
         {
-            throw new SceneFileException(file, name, "name", "names cannot contain '/'");
+            throw new SceneFileException(file, place, "name", $"names cannot contain '/' ('{name}')");
         }
         string path = parentPath == null ? name : parentPath + "/" + name;
         foreach (var p in e.EnumerateObject())
@@ -106,11 +110,13 @@ public static class SceneFileReader
             throw new SceneFileException(file, path, "components", "must be an array");
         }
         var list = new List<ComponentDefinition>();
+        int index = 0;
         foreach (var c in array.EnumerateArray())
         {
+            string place = $"components[{index++}]";
             if (c.ValueKind != JsonValueKind.Object)
             {
-                throw new SceneFileException(file, path, "components", "each component must be a JSON object");
+                throw new SceneFileException(file, path, place, "each component must be a JSON object");
             }
             foreach (var p in c.EnumerateObject())
             {

@@ -6,6 +6,9 @@ public sealed class Button : Component
     public bool interactable = true;
     public OperationCall[] onClick = [];
 
+    /// <summary>Takes the keyboard focus when its screen or dialog opens.</summary>
+    public bool focusFirst;
+
     /// <summary>Clicks the button. Returns false when it ignored the click.</summary>
     public bool Click()
     {

@@ -30,6 +30,7 @@ public sealed class TextLayout
     public bool Wrap { get; }
     public float LineHeight => PixelSize * 1.2f;
     public float Height => lines.Count * LineHeight;
+    public int LineCount => lines.Count;
     public IReadOnlyList<string> LinkNames => linkNames;
     internal List<Word> Words => words;
 

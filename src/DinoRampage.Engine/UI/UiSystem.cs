@@ -18,6 +18,20 @@ public sealed class UiSystem : IEngineSubsystem
     private Button? pressedButton;
     private JoystickPad? heldPad;
     private (HyperlinkText Text, string Name)? pressedLink;
+    private readonly List<int> focusable = new();
+    private readonly List<(ScrollView View, UiRect Screen, float Scale)> scrollViews = new();
+    private Modal? topModal;
+    private Button? focused;
+    private Button? wantedFocus;
+    private ScrollView? dragView;
+    private float dragScale = 1f;
+    private Vector2 dragFrom;
+    private Vector2 dragLast;
+    private bool dragging;
+    private float screenWidth;
+
+    /// <summary>Pixels the pointer moves before a press on a scrolling strip becomes a drag instead of a click.</summary>
+    public const float DragThreshold = 12f;
 
     private UiSystem(GameEngine engine) => this.engine = engine;
 
@@ -28,18 +42,43 @@ public sealed class UiSystem : IEngineSubsystem
     /// <summary>The pointer is over something of the UI that catches it, or is holding one; the game ignores its clicks then.</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>Mouse-wheel notches this frame (positive: away from the player), for panels that scroll by themselves.</summary>
+    public float Wheel { get; private set; }
+
     public Button? HoveredButton { get; private set; }
     public Button? PressedButton => pressedButton;
 
     /// <summary>On-screen sticks laid out this frame.</summary>
     public IReadOnlyList<JoystickPad> Pads => pads;
 
+    /// <summary>The topmost modal panel on screen, if any.</summary>
+    public Modal? TopModal => topModal;
+
+    /// <summary>
+    /// Keyboard and pad move the focus: on every screen without on-screen sticks, and over any modal. In play the same
+    /// keys steer the dinosaur instead.
+    /// </summary>
+    public bool NavigationActive => topModal != null || pads.Count == 0;
+
+    /// <summary>The button Enter or the pad's confirm button presses, drawn with a ring.</summary>
+    public Button? FocusedButton => NavigationActive ? focused : null;
+
+    /// <summary>Asks for a button to take the focus as soon as it can (it is on screen and not behind a modal).</summary>
+    public void RequestFocus(Button button)
+    {
+        wantedFocus = button;
+        focused = null;
+    }
+
     /// <summary>Lays out every active canvas for a window of the given size.</summary>
     public void Layout(float screenWidth, float screenHeight)
     {
         this.screenHeight = screenHeight;
+        this.screenWidth = screenWidth;
         nodes.Clear();
         pads.Clear();
+        scrollViews.Clear();
+        topModal = null;
         sorted.Clear();
         sorted.AddRange(canvases);
         // Insertion sort: stable, and the list is short and usually already in order.
@@ -60,6 +99,139 @@ public sealed class UiSystem : IEngineSubsystem
             var root = new UiRect(Vector2.Zero, new Vector2(screenWidth, screenHeight) / scale);
             LayOut(canvas.SceneObject, root, scale, isCanvas: true);
         }
+        CollectFocusable();
+    }
+
+    /// <summary>Moves the focus to the nearest button in a direction (x right, y down); returns whether it moved.</summary>
+    public bool Navigate(int dx, int dy)
+    {
+        if (!NavigationActive || focusable.Count == 0)
+        {
+            return false;
+        }
+        int from = IndexOf(focused);
+        if (from < 0)
+        {
+            focused = nodes[focusable[0]].Button;
+            return true;
+        }
+        var origin = nodes[from].Screen.Center;
+        var dir = new Vector2(dx, dy);
+        int best = -1;
+        float bestScore = float.MaxValue;
+        foreach (int i in focusable)
+        {
+            var d = nodes[i].Screen.Center - origin;
+            float along = Vector2.Dot(d, dir);
+            if (i == from || along <= 1f)
+            {
+                continue;
+            }
+            // Straight ahead beats nearer but off to the side.
+            float score = along + 2f * MathF.Abs(dx != 0 ? d.Y : d.X);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+        if (best < 0)
+        {
+            return false;
+        }
+        focused = nodes[best].Button;
+        if (FindUp<ScrollView>(nodes[best].Object) is { } view)
+        {
+            view.Reveal(nodes[best].Screen, screenWidth, nodes[best].Scale);
+        }
+        return true;
+    }
+
+    /// <summary>Presses the focused button.</summary>
+    public bool Confirm() => NavigationActive && focused != null && focused.Click();
+
+    /// <summary>Escape or the pad's back button: the topmost modal takes it, whether or not it can be closed now.</summary>
+    public bool Back()
+    {
+        if (topModal == null)
+        {
+            return false;
+        }
+        topModal.Back();
+        return true;
+    }
+
+    private void CollectFocusable()
+    {
+        focusable.Clear();
+        int preferred = -1;
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var b = nodes[i].Button;
+            if (b is not { interactable: true } || (topModal != null && !IsUnder(nodes[i].Object, topModal.SceneObject)))
+            {
+                continue;
+            }
+            if (preferred < 0 && b.focusFirst)
+            {
+                preferred = focusable.Count;
+            }
+            focusable.Add(i);
+        }
+        if (IndexOf(focused) >= 0)
+        {
+            return;
+        }
+        int wanted = IndexOf(wantedFocus);
+        focused = wanted >= 0 ? wantedFocus
+            : focusable.Count == 0 ? null
+            : nodes[focusable[Math.Max(0, preferred)]].Button;
+        if (wanted >= 0)
+        {
+            wantedFocus = null;
+        }
+    }
+
+    private int IndexOf(Button? button)
+    {
+        if (button == null)
+        {
+            return -1;
+        }
+        foreach (int i in focusable)
+        {
+            if (nodes[i].Button == button)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private static bool IsUnder(SceneObject obj, SceneObject ancestor)
+    {
+        for (var p = obj.Placement; p != null; p = p.Parent)
+        {
+            if (p.SceneObject == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // The topmost scrolling strip under the point that a modal does not cover.
+    private int ScrollViewAt(Vector2 point)
+    {
+        for (int i = scrollViews.Count - 1; i >= 0; i--)
+        {
+            var v = scrollViews[i];
+            if (v.Screen.Contains(point) && (topModal == null || IsUnder(v.View.SceneObject, topModal.SceneObject)))
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     /// <summary>The laid-out window rectangle (pixels, y down) of an object, if it was laid out this frame.</summary>
@@ -78,8 +250,31 @@ public sealed class UiSystem : IEngineSubsystem
     /// <summary>Presses, drags, releases: a button clicks when released over itself, as does a link.</summary>
     public void HandlePointer(UiPointer p)
     {
+        Wheel = p.Wheel;
         int hit = HitTest(p.Position);
         HoveredButton = hit >= 0 ? FindUp<Button>(nodes[hit].Object) : null;
+        int view = ScrollViewAt(p.Position);
+        bool viewTakes = view >= 0 && (hit < 0 || IsUnder(nodes[hit].Object, scrollViews[view].View.SceneObject));
+        if (p.Wheel != 0 && viewTakes)
+        {
+            scrollViews[view].View.ScrollBy(p.Wheel * scrollViews[view].View.wheelStep);
+        }
+        if (p.Pressed)
+        {
+            dragView = viewTakes ? scrollViews[view].View : null;
+            dragScale = viewTakes ? scrollViews[view].Scale : 1f;
+            dragFrom = dragLast = p.Position;
+            dragging = false;
+        }
+        if (dragView != null && p.Down)
+        {
+            dragging |= MathF.Abs(p.Position.X - dragFrom.X) > DragThreshold;
+            if (dragging)
+            {
+                dragView.ScrollBy((p.Position.X - dragLast.X) / dragScale);
+            }
+            dragLast = p.Position;
+        }
         if (p.Pressed)
         {
             pressedButton = HoveredButton is { interactable: true } b ? b : null;
@@ -100,7 +295,8 @@ public sealed class UiSystem : IEngineSubsystem
         }
         if (p.Released || !p.Down)
         {
-            if (p.Released && pressedButton != null && HoveredButton == pressedButton)
+            dragView = null;
+            if (p.Released && !dragging && pressedButton != null && HoveredButton == pressedButton)
             {
                 pressedButton.Click();
             }
@@ -111,7 +307,7 @@ public sealed class UiSystem : IEngineSubsystem
             pressedButton = null;
             pressedLink = null;
         }
-        PointerOverUi = hit >= 0 || pressedButton != null || heldPad != null;
+        PointerOverUi = hit >= 0 || pressedButton != null || heldPad != null || dragView != null;
     }
 
     /// <summary>Draws the laid-out UI in order.</summary>
@@ -135,7 +331,22 @@ public sealed class UiSystem : IEngineSubsystem
             {
                 DrawText(painter, n);
             }
+            if (n.Button != null && n.Button == FocusedButton)
+            {
+                DrawFocusRing(painter, n.Screen, n.Scale);
+            }
         }
+    }
+
+    private static void DrawFocusRing(IUiPainter painter, UiRect r, float scale)
+    {
+        float w = MathF.Max(2f, 4f * scale), g = 3f * scale;
+        var (a, b) = (r.Min - new Vector2(g, g), r.Max + new Vector2(g, g));
+        var ring = new Rgba(255, 255, 255, 240);
+        painter.DrawLine(a, new Vector2(b.X, a.Y), w, ring);
+        painter.DrawLine(new Vector2(b.X, a.Y), b, w, ring);
+        painter.DrawLine(b, new Vector2(a.X, b.Y), w, ring);
+        painter.DrawLine(new Vector2(a.X, b.Y), a, w, ring);
     }
 
     internal void AddCanvas(Canvas c) => canvases.Add(c);
@@ -150,9 +361,17 @@ public sealed class UiSystem : IEngineSubsystem
             return;
         }
         var rect = isCanvas ? parent : obj.GetComponent<RectPlacement>()?.Resolve(parent) ?? parent;
+        if (Enabled(obj.GetComponent<Modal>()) is { } modal)
+        {
+            topModal = modal;
+        }
         if (!isCanvas || obj.GetComponent<Image>() != null)
         {
             var screen = new UiRect(rect.X * scale, screenHeight - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
+            if (Enabled(obj.GetComponent<ScrollView>()) is { } scroll)
+            {
+                scrollViews.Add((scroll, screen, scale));
+            }
             var node = new Node(obj, screen, scale, Enabled(obj.GetComponent<Image>()), Enabled(obj.GetComponent<Text>()),
                 Enabled(obj.GetComponent<Button>()), Enabled(obj.GetComponent<JoystickPad>()), Enabled(obj.GetComponent<HyperlinkText>()),
                 Enabled(obj.GetComponent<Minimap>()));
@@ -216,13 +435,14 @@ public sealed class UiSystem : IEngineSubsystem
         {
             return null;
         }
+        var (first, last) = ShownLines(n.Text, layout, n.Screen);
         foreach (var w in layout.Words)
         {
-            if (w.Link < 0)
+            if (w.Link < 0 || w.Line < first || w.Line > last)
             {
                 continue;
             }
-            var at = layout.WordPosition(w, n.Screen, n.Text.alignment, n.Text.verticalAlignment);
+            var at = layout.WordPosition(w, n.Screen, n.Text.alignment, VerticalAlign(n.Text)) - new Vector2(0, first * layout.LineHeight);
             if (new UiRect(at.X, at.Y - (layout.LineHeight - layout.PixelSize) * 0.5f, w.Width, layout.LineHeight).Contains(point))
             {
                 return layout.LinkNames[w.Link];
@@ -367,9 +587,14 @@ public sealed class UiSystem : IEngineSubsystem
         }
         var layout = t.Layout;
         float shadow = MathF.Max(1f, px / 16f);
+        var (first, last) = ShownLines(t, layout, n.Screen);
         foreach (var w in layout.Words)
         {
-            var at = layout.WordPosition(w, n.Screen, t.alignment, t.verticalAlignment);
+            if (w.Line < first || w.Line > last)
+            {
+                continue;
+            }
+            var at = layout.WordPosition(w, n.Screen, t.alignment, VerticalAlign(t)) - new Vector2(0, first * layout.LineHeight);
             if (t.shadowColor.A > 0)
             {
                 painter.DrawText(w.Text, at + new Vector2(shadow, shadow), px, t.bold, t.shadowColor);
@@ -382,6 +607,22 @@ public sealed class UiSystem : IEngineSubsystem
                 painter.DrawLine(new Vector2(at.X, y), new Vector2(at.X + w.Width, y), MathF.Max(1f, px / 14f), color);
             }
         }
+    }
+
+    // A scrolling label reads from its top line down.
+    private static TextVerticalAlign VerticalAlign(Text t) => t.clipLines ? TextVerticalAlign.Top : t.verticalAlignment;
+
+    // Every line, or for a scrolling label the window of lines that fits its box.
+    private static (int First, int Last) ShownLines(Text t, TextLayout layout, UiRect box)
+    {
+        if (!t.clipLines)
+        {
+            return (0, layout.LineCount - 1);
+        }
+        int fit = Math.Max(1, (int)(box.Height / layout.LineHeight));
+        t.VisibleLines = fit;
+        int first = Math.Clamp(t.firstLine, 0, Math.Max(0, layout.LineCount - fit));
+        return (first, first + fit - 1);
     }
 
     private readonly record struct Node(

@@ -10,6 +10,9 @@ namespace DinoRampage;
 /// after a short wait, callbacks arrive during a later frame, and everything runs on unscaled time, so ads work
 /// while the game is paused. Full-screen cards count down before they can be closed; a rewarded video earns its
 /// reward at the end of its countdown, and skipping it earlier earns nothing.
+/// Cards the player did not ask for are rationed: none before the player's second level, at most one per
+/// <see cref="cardEverySeconds"/> of play, and none at all when the settings turn them off; otherwise the service
+/// has "no ad", as a real one would. A rewarded video always fills.
 /// </summary>
 public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
 {
@@ -17,9 +20,19 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
     // Narrower than the screen, so the money counter in a corner stays readable under a top banner.
     private const float BannerWidth = 600;
 
+    public const string NoFill = "No ad to show right now.";
+
     public float fillSeconds = 0.5f;
-    public float interstitialSeconds = 3f;
+    /// <summary>How long a card the player did not ask for stays up before it can be closed.</summary>
+    public float closeAfterSeconds = 2f;
+    /// <summary>How long a rewarded video runs before it has earned its reward.</summary>
     public float videoSeconds = 5f;
+    /// <summary>Seconds of play, counted from the start of the run, between two cards the player did not ask for.</summary>
+    public float cardEverySeconds = 180f;
+    /// <summary>The number of unlocked levels from which such cards may show: the player is on their second level.</summary>
+    public int firstCardLevel = 2;
+    /// <summary>The player's setting; off means no card the player did not ask for ever shows.</summary>
+    public bool cardsAllowed = true;
 
     private readonly List<(HouseAd Ad, double Due)> pendingLoads = new();
     private readonly List<(HouseAd Ad, Func<AdCallbacks, Action?> Pick)> events = new();
@@ -36,6 +49,13 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
     private float remaining;
     private int shownSecond = -1;
     private bool videoReady;
+    private double lastCardAt;
+
+    /// <summary>Cards the player did not ask for that were put on screen this run.</summary>
+    public int CardsShown { get; private set; }
+
+    /// <summary>Rewarded videos put on screen this run.</summary>
+    public int VideosShown { get; private set; }
 
     /// <summary>The full-screen ad on screen, if any.</summary>
     public HouseAd? FullScreenAd => fullScreenUp;
@@ -51,9 +71,17 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
 
     protected override void Awake()
     {
+        cardsAllowed = DesktopSettings.Load(Engine.Platform.DataFolder, Engine.Log).NonRewardedAds;
+        lastCardAt = Engine.Time.UnscaledTime;
         BuildBanner();
         BuildFullScreen();
     }
+
+    /// <summary>Whether a card the player did not ask for may go on screen now.</summary>
+    public bool CardDue =>
+        cardsAllowed
+        && (SingltonClass.Instance?.data.levelsUnlocked ?? 1) >= firstCardLevel
+        && Engine.Time.UnscaledTime - lastCardAt >= cardEverySeconds;
 
     // Nothing to set up: the house ads' UI was built with the component.
     public void Initialise()
@@ -121,9 +149,19 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
         }
         else
         {
-            if (fullScreenUp != null)
+            bool rationed = ad.Kind != AdKind.RewardedVideo;
+            if (fullScreenUp != null || (rationed && !CardDue))
             {
                 return false;
+            }
+            if (rationed)
+            {
+                CardsShown++;
+                lastCardAt = Engine.Time.UnscaledTime;
+            }
+            else
+            {
+                VideosShown++;
             }
             fullScreenUp = ad;
             Dress(ad.Kind);
@@ -156,6 +194,11 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
             {
                 var ad = pendingLoads[i].Ad;
                 pendingLoads.RemoveAt(i);
+                if (ad.Kind == AdKind.Interstitial && !CardDue)
+                {
+                    Queue(ad, static c => c.FailedToLoad == null ? null : () => c.FailedToLoad(NoFill));
+                    continue;
+                }
                 ad.Fill();
                 Queue(ad, static c => c.Loaded);
             }
@@ -227,7 +270,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
             AdKind.Video => "Trailers, cars flying, policemen running. You know the drill.",
             _ => "Bigger jaws, longer strides. Stomp back to the shop and have a look.",
         };
-        remaining = kind == AdKind.Interstitial ? interstitialSeconds : videoSeconds;
+        remaining = rewarded ? videoSeconds : closeAfterSeconds;
         shownSecond = -1;
         countdown.text = "";
         // A rewarded video can be skipped at once, for nothing; the others wait for their countdown.
@@ -261,6 +304,8 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
         var backdrop = Node("Backdrop", fullScreen);
         Stretch(backdrop);
         backdrop.AddComponent<Image>().color = new Rgba(0, 0, 0, 215);
+        // Escape closes the card once it may be closed, and never reaches the screen underneath.
+        backdrop.AddComponent<Modal>().onBack = [Call(nameof(CloseFullScreen))];
         var card = Node("Card", backdrop);
         Rect(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 440));
         var cardImage = card.AddComponent<Image>();
@@ -315,6 +360,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
         return t;
     }
 
-    private void Wire(SceneObject o, string method) =>
-        o.AddComponent<Button>().onClick = [new OperationCall { target = SceneObject, component = Self, method = method }];
+    private void Wire(SceneObject o, string method) => o.AddComponent<Button>().onClick = [Call(method)];
+
+    private OperationCall Call(string method) => new() { target = SceneObject, component = Self, method = method };
 }

@@ -22,7 +22,18 @@ public static class CommandLine
           --fullscreen          open the window full screen
           --width W, --height H window size (default 1280x720)
           --screenshot FILE     with --frames N: save a PNG of frame N and exit
+          --autoplay [endless]  a bot plays: the levels in order with Rex (headless: until all are won),
+                                or the endless mode
           --help                show this text
+
+        Exit codes:
+          0  the run ended as asked (frames done, or the player quit)
+          1  no window could be opened (no display)
+          2  refused before the run: a bad option, a start scene, level, district or
+             dinosaur that does not exist, a broken script file, a report file that
+             cannot be written
+          3  the run went wrong: a script step failed, a watched field could not be
+             read, the screenshot or the report could not be written
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -62,6 +73,14 @@ public static class CommandLine
                 case "--width": o.Width = Int(320, 16384); break;
                 case "--height": o.Height = Int(200, 16384); break;
                 case "--screenshot": o.ScreenshotFile = Value(); break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    if (i + 1 < args.Count && args[i + 1] == "endless")
+                    {
+                        o.AutoplayEndless = true;
+                        i++;
+                    }
+                    break;
                 default: throw new CommandLineException($"unknown option '{name}' (see --help)");
             }
         }
@@ -72,6 +91,15 @@ public static class CommandLine
         if (o.Level != null && o.SceneNumber == null)
         {
             throw new CommandLineException("--level needs --scene-number 1 or 2");
+        }
+        if (o.ReportFile != null && !o.Headless)
+        {
+            throw new CommandLineException("--report needs --headless");
+        }
+        if (o.Level == null && (o.SceneNumber != null || o.Dino != null))
+        {
+            // Without a level they would be dropped without a word.
+            throw new CommandLineException($"{(o.SceneNumber != null ? "--scene-number" : "--dino")} needs --level N");
         }
         return o;
     }

@@ -19,4 +19,6 @@ public sealed class GameOptions
     public int? Level { get; set; }
     public int? SceneNumber { get; set; }
     public int? Dino { get; set; }
+    public bool Autoplay { get; set; }
+    public bool AutoplayEndless { get; set; }
 }

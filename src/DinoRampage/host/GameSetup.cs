@@ -11,13 +11,21 @@ public static class GameSetup
     public static GameEngine CreateEngine(GameOptions options, PlatformKind platform = PlatformKind.Desktop)
     {
         ComponentRegistry.Register(typeof(GameSetup).Assembly);
-        return new GameEngine(new EngineOptions
+        var engine = new GameEngine(new EngineOptions
         {
             Seed = options.Seed,
             DataFolder = options.DataDir,
             Platform = platform,
-            SafeScene = FirstScene,
         });
+        UseSafeScreens(engine);
+        return engine;
+    }
+
+    /// <summary>A start that cannot be loaded falls back to the first screen, and that one to a screen built in code.</summary>
+    public static void UseSafeScreens(GameEngine engine)
+    {
+        engine.Scenes.SafeScene = FirstScene;
+        engine.Scenes.FallbackScreen = SafeFirstScreen.Build;
     }
 
     /// <summary>Sets the level and dinosaur choice as the menus would, so a run can start straight in a level.</summary>
@@ -32,10 +40,25 @@ public static class GameSetup
         VehicleSelection.instance!.PlayerSelect = dino;
     }
 
-    /// <summary>Loads the start scene the options ask for.</summary>
-    public static void LoadStart(GameEngine engine, GameOptions options)
+    /// <summary>The bot that plays when <c>--autoplay</c> asks for one; it prints each level's outcome.</summary>
+    public static Autoplay? CreateAutoplay(GameEngine engine, GameOptions options) =>
+        options.Autoplay ? new Autoplay(engine, Console.WriteLine) { Endless = options.AutoplayEndless } : null;
+
+    /// <summary>The scene a run starts in: the named one, the chosen district of a level, or the first screen.</summary>
+    public static string StartScene(GameOptions options) =>
+        options.Scene ?? (options.Level != null ? LevelSequence.SceneName(options.SceneNumber ?? 1)! : FirstScene);
+
+    /// <summary>Why the start scene cannot be loaded (it does not exist), or null; checked before a window opens.</summary>
+    public static string? CheckStartScene(GameEngine engine, GameOptions options)
     {
-        string scene = options.Scene ?? FirstScene;
+        string scene = StartScene(options);
+        return engine.Scenes.Exists(scene) ? null : $"there is no scene '{scene}'";
+    }
+
+    /// <summary>Loads the start scene the options ask for; returns why the asked-for start cannot be played, or null.</summary>
+    public static string? LoadStart(GameEngine engine, GameOptions options)
+    {
+        string scene = StartScene(options);
         if (options.Level != null || scene != FirstScene)
         {
             // Starting past the first screen skips the one that creates the run-wide holders.
@@ -45,10 +68,28 @@ public static class GameSetup
         }
         if (options.Level is int level)
         {
-            Choose(engine, level, options.SceneNumber ?? 1, options.Dino ?? 0);
-            engine.Scenes.LoadNow(options.Scene ?? LevelSequence.SceneName(options.SceneNumber ?? 1)!);
-            return;
+            int dino = options.Dino ?? 0;
+            Choose(engine, level, options.SceneNumber ?? 1, dino);
+            engine.Scenes.LoadNow(scene);
+            return CheckChoice(engine, scene, level, dino);
         }
         engine.Scenes.LoadNow(scene);
+        return null;
+    }
+
+    // The level controller has just woken up in the loaded scene; its tables say what can be played.
+    private static string? CheckChoice(GameEngine engine, string scene, int level, int dino)
+    {
+        var play = GamePlay.instance;
+        if (play == null || play.Engine != engine || engine.Scenes.Current != SceneDirector.Canonical(scene))
+        {
+            return $"scene '{scene}' has no levels";
+        }
+        if (level > play.level.Length)
+        {
+            return $"{scene} has no level {level} (its table has {play.level.Length} rows)";
+        }
+        int dinosaurs = Math.Min(play.Player.Length, play.healthbars.Length);
+        return dino < dinosaurs ? null : $"{scene} has no dinosaur {dino} (it has {dinosaurs})";
     }
 }

@@ -15,7 +15,13 @@ public static class WindowRunner
         }
         var cursor = options.ScriptFile != null ? new ScriptCursor(RunScript.Load(options.ScriptFile)) : null;
         var engine = GameSetup.CreateEngine(options);
+        if (GameSetup.CheckStartScene(engine, options) is { } missing)
+        {
+            throw new CommandLineException(missing);
+        }
         engine.Log.Echo = e => Console.Error.WriteLine($"[{e.Level}] {e.Message}");
+        var bot = GameSetup.CreateAutoplay(engine, options);
+        string? scriptProblem = null;
         var dataFolder = engine.Platform.DataFolder;
         var settings = DesktopSettings.Load(dataFolder, engine.Log);
         var hostOptions = new WindowHostOptions
@@ -26,12 +32,14 @@ public static class WindowRunner
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FixedFrameTime = options.FrameTime,
-            BeforeFrame = cursor == null ? null : frame =>
+            BeforeFrame = frame =>
             {
-                if (cursor.RunDue(engine, frame) is { } problem)
+                if (cursor?.RunDue(engine, frame) is { } problem)
                 {
                     engine.Log.Error("Script " + problem);
+                    scriptProblem ??= problem;
                 }
+                bot?.BeforeFrame();
             },
         };
         RaylibWindowHost host;
@@ -46,12 +54,20 @@ public static class WindowRunner
         }
         using (host)
         {
-            GameSetup.LoadStart(engine, options);
+            if (GameSetup.LoadStart(engine, options) is { } refusal)
+            {
+                throw new CommandLineException(refusal);
+            }
             host.Run();
             // Counted runs (screenshots, tests) leave the player's settings alone.
             if (options.Frames == null)
             {
                 Remember(settings, host, dataFolder, engine.Log);
+            }
+            if (scriptProblem != null)
+            {
+                Console.Error.WriteLine("DinoRampage: " + scriptProblem);
+                return 3;
             }
             return host.ScreenshotFailed ? 3 : 0;
         }

@@ -32,6 +32,12 @@ public class GameOver : Behaviour
     public Text? totalscore;
     public SceneObject? rateus;
 
+    /// <summary>The caption of the total, which says when the total is the points alone.</summary>
+    public Text? totalcaption;
+
+    public const string NoReward = "none";
+    public const string PointsOnlyCaption = "TOTAL (points only)";
+
     protected override void Start()
     {
         var played = GamePlay.instance;
@@ -46,15 +52,23 @@ public class GameOver : Behaviour
             return;
         }
         int level = choice.currentLevel;
+        // The reward is paid only for a won level, and the total shown is exactly what reaches the money.
+        int reward = 0;
         if (leveldone)
         {
             LevelComplete();
-            SetText(levelreward, VictimPoints.LevelReward(level));
+            reward = VictimPoints.LevelReward(level);
+            SetText(levelreward, reward);
             leveldone = false;
         }
         if (levelfail)
         {
             LevelFailed();
+            if (reward == 0)
+            {
+                SetText(levelreward, NoReward);
+                SetText(totalcaption, PointsOnlyCaption);
+            }
             levelfail = false;
         }
         int humans = played.civilianCount + played.policeCount;
@@ -68,15 +82,9 @@ public class GameOver : Behaviour
         SetText(treestotal, VictimPoints.Tree * played.treesCount);
         SetText(otherscount, played.others);
         SetText(otherstotal, VictimPoints.StreetFurniture * played.others);
-        SetText(totalscore,
-            VictimPoints.Tree * played.treesCount
-            + VictimPoints.Building * played.buildingsCount
-            + VictimPoints.Vehicle * played.vehiclesCount
-            + VictimPoints.LevelReward(level)
-            + VictimPoints.StreetFurniture * played.others
-            + VictimPoints.Policeman * played.policeCount
-            + VictimPoints.Civilian * played.civilianCount);
-        progress.data.score += played.currentLevelScore;
+        int paid = played.currentLevelScore + reward;
+        SetText(totalscore, paid);
+        progress.data.score += paid;
         SaveLoadManager.SaveData(progress.data);
         AdsManager.instance?.ShowBanner();
     }
@@ -131,11 +139,13 @@ public class GameOver : Behaviour
         Engine.Scenes.Load("MainMenu");
     }
 
-    private static void SetText(Text? label, int value)
+    private static void SetText(Text? label, int value) => SetText(label, value.ToString(CultureInfo.InvariantCulture));
+
+    private static void SetText(Text? label, string text)
     {
         if (label != null)
         {
-            label.text = value.ToString(CultureInfo.InvariantCulture);
+            label.text = text;
         }
     }
 }

@@ -10,6 +10,6 @@ public static class VictimPoints
     public const int Vehicle = 5;
     public const int Building = 7;
 
-    /// <summary>Shown on the results screen for a level; it is not paid.</summary>
+    /// <summary>Paid with the points when a level is won.</summary>
     public static int LevelReward(int level) => 10 * level;
 }

@@ -8,6 +8,9 @@ public class HrefManager : Behaviour
     /// <summary>The privacy-policy document; the platform opens only http and https addresses.</summary>
     public string privacyPolicyUrl = "";
 
+    /// <summary>The policy in the game's own words, shown while no real address is published (or the browser fails).</summary>
+    public PrivacyPolicyPanel? policyPanel;
+
     private HyperlinkText? links;
 
     protected override void Start()
@@ -29,5 +32,12 @@ public class HrefManager : Behaviour
     }
 
     /// <summary>Every link opens the same document, whatever its name.</summary>
-    public void OnHrefClick(string hrefName) => Engine.Platform.OpenUrl(privacyPolicyUrl);
+    public void OnHrefClick(string hrefName)
+    {
+        // A placeholder address would send a player who must accept the policy to a page that says nothing.
+        if (!WebAddress.IsPublished(privacyPolicyUrl) || !Engine.Platform.OpenUrl(privacyPolicyUrl))
+        {
+            policyPanel?.Open();
+        }
+    }
 }

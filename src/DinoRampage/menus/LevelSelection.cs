@@ -24,10 +24,15 @@ public class LevelSelection : Behaviour
     public Button[] levels = [];
     public SceneObject? loading;
     public Image? scrollbar;
+    /// <summary>The padlocks over the level buttons, by button; the ones of unlocked levels are hidden.</summary>
+    public SceneObject[] locks = [];
+    /// <summary>Shows the saved money.</summary>
+    public Text? balanceText;
 
     protected override void Start()
     {
         instance = this;
+        HoldInSequence();
         for (int k = 0; k < Unlocked && k < levels.Length; k++)
         {
             if (levels[k] != null)
@@ -35,11 +40,23 @@ public class LevelSelection : Behaviour
                 levels[k].interactable = true;
             }
         }
+        for (int k = 0; k < Unlocked && k < locks.Length; k++)
+        {
+            locks[k]?.SetActive(false);
+        }
         // Past the last button (the final level won) the last button stays the beckoning one.
         int newest = Math.Min(Unlocked, levels.Length) - 1;
         if (newest >= 0 && levels[newest]?.SceneObject.GetComponent<Animator>() is { } beckon)
         {
             beckon.Enabled = true;
+        }
+        if (newest >= 0 && levels[newest] != null)
+        {
+            UiSystem.Of(Engine).RequestFocus(levels[newest]);
+        }
+        if (balanceText != null)
+        {
+            balanceText.text = (SingltonClass.Instance?.data.score ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (scrollbar?.SceneObject.GetComponent<RectPlacement>() is { } strip)
         {
@@ -72,6 +89,23 @@ public class LevelSelection : Behaviour
         AdsManager.instance?.ShowKivraAd();
         loading?.SetActive(true);
         Engine.Scenes.Load("VehicleSelection");
+    }
+
+    // Winning the last level leaves the count one past the last button; anything further, or below one, comes from a
+    // damaged save. Held here, where the length of the sequence is known, so the strip and the unlock rule stay sane.
+    private void HoldInSequence()
+    {
+        var record = SingltonClass.Instance?.data;
+        if (record == null)
+        {
+            return;
+        }
+        int held = Math.Clamp(record.levelsUnlocked, 1, levels.Length + 1);
+        if (held != record.levelsUnlocked)
+        {
+            Engine.Log.Error($"The saved levelsUnlocked {record.levelsUnlocked} is outside the {levels.Length} levels; playing on with {held}.");
+            record.levelsUnlocked = held;
+        }
     }
 
     // Re-read on every use: the results screen and the shop change the record while the run goes on.

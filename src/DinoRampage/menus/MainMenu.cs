@@ -18,12 +18,18 @@ public class MainMenu : Behaviour
     private int coins;
     public int balance;
     public Text? balanceText;
+    /// <summary>The more-apps button, hidden while <see cref="MoreApps"/> names no published page.</summary>
+    public SceneObject? moreAppsButton;
 
     protected override void Awake() => instance = this;
 
     // The money is on show from the start, so the reward's effect can be seen.
     protected override void Start()
     {
+        if (!WebAddress.IsPublished(MoreApps))
+        {
+            moreAppsButton?.SetActive(false);
+        }
         if (SingltonClass.Instance != null)
         {
             ShowBalance(SingltonClass.Instance.data.score);

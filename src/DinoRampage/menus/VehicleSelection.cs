@@ -27,6 +27,10 @@ public class VehicleSelection : Behaviour
     public SceneObject? selectButton;
     private int coins;
     public SceneObject? loading;
+    /// <summary>The dinosaurs' names by index, for the purchase dialog.</summary>
+    public string[] Names = [];
+    /// <summary>The purchase dialog's question, which names the dinosaur and its price.</summary>
+    public Text? buyText;
 
     protected override void Awake()
     {
@@ -103,7 +107,15 @@ public class VehicleSelection : Behaviour
         BuyDialouge?.SetActive(false);
     }
 
-    public void BUyButtonClick() => BuyDialouge?.SetActive(true);
+    public void BUyButtonClick()
+    {
+        if (buyText != null && PlayerID >= 0 && PlayerID < Prices.Length)
+        {
+            string name = PlayerID < Names.Length ? Names[PlayerID] : "this dinosaur";
+            buyText.text = $"Buy {name} for {Prices[PlayerID].ToString(CultureInfo.InvariantCulture)} coins? You have {coins.ToString(CultureInfo.InvariantCulture)}.";
+        }
+        BuyDialouge?.SetActive(true);
+    }
 
     public void BUyButtonNOClick() => BuyDialouge?.SetActive(false);
 

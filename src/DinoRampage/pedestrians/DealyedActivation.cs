@@ -45,6 +45,7 @@ public class DealyedActivation : Behaviour
                 int i = Engine.Random.Range(0, childs.Count);
                 childs[i].SceneObject.SetActive(true);
                 childs.RemoveAt(i);
+                Engine.Random.Seed = unchecked(Engine.Random.Seed + 1);
             }
         }
     }

@@ -8,12 +8,25 @@ namespace DinoRampage;
 /// </summary>
 public static class SaveFileReader
 {
+    /// <summary>The longest ownership list read; the shop has four dinosaurs.</summary>
+    public const int MaxCars = 64;
+
+    /// <summary>
+    /// Larger files are refused before decoding: a record with <see cref="MaxCars"/> entries takes about 1 KB, and
+    /// decoding a list of a million entries would hold up the start for seconds.
+    /// </summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     /// <summary>
     /// Reads one progress record. A stream that is not one throws: <see cref="InvalidDataException"/> for a
     /// record of another shape, and whatever the decoder raises for broken NRBF (several exception types).
     /// </summary>
     public static GameData Read(Stream stream)
     {
+        if (stream.CanSeek && stream.Length - stream.Position > MaxFileBytes)
+        {
+            throw new InvalidDataException($"the file holds {stream.Length - stream.Position} bytes, more than the {MaxFileBytes} a progress record can need");
+        }
         var root = NrbfDecoder.Decode(stream, new PayloadOptions(), leaveOpen: true);
         if (root is not ClassRecord record || record.TypeName.FullName != "GameData")
         {
@@ -34,6 +47,10 @@ public static class SaveFileReader
         if (root.GetArrayRecord("carData") is not SZArrayRecord<SerializationRecord> array)
         {
             throw new InvalidDataException("carData is not a list of records");
+        }
+        if (array.Length > MaxCars)
+        {
+            throw new InvalidDataException($"the ownership list has {array.Length} entries, more than {MaxCars}");
         }
         var records = array.GetArray();
         var entries = new CarData[records.Length];

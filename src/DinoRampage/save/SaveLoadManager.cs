@@ -3,8 +3,8 @@ using DinoRampage.Engine;
 namespace DinoRampage;
 
 /// <summary>
-/// The save file "Saved GameData" in the private data folder. Nothing here throws: failures are logged once and
-/// the record in memory stays as it is.
+/// The save file "Saved GameData" in the private data folder. Nothing here throws: a failure is logged once per kind
+/// and the record in memory stays as it is.
 /// </summary>
 public static class SaveLoadManager
 {
@@ -24,7 +24,7 @@ public static class SaveLoadManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            engine.Log.Error($"Progress could not be saved to '{path}': {e.Message}");
+            SaveFailures.Of(engine).Report(e, path);
         }
     }
 
@@ -48,6 +48,20 @@ public static class SaveLoadManager
             // The decoder signals a broken file through several unrelated exception types; every one means "no record".
             engine.Log.Error($"The save file '{path}' was not loaded: {e.Message}");
             return null;
+        }
+    }
+
+    /// <summary>Removes the temporary files of saves that a killed or crashed run left unfinished.</summary>
+    public static void RemoveUnfinishedSaves(GameEngine? engine = null)
+    {
+        engine = Resolve(engine);
+        try
+        {
+            AtomicFile.RemoveLeftovers(FilePath(engine));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"Unfinished saves could not be removed: {e.Message}");
         }
     }
 

@@ -17,6 +17,8 @@ public sealed class SingltonClass : Behaviour
         {
             Instance = this;
             Engine.SurviveSceneLoads(SceneObject);
+            // The first holder of a run starts before any save of this run, so every temporary save is a leftover.
+            SaveLoadManager.RemoveUnfinishedSaves(Engine);
         }
         // Every holder loads the record itself, also one that is not published.
         data = new GameData();
@@ -25,7 +27,21 @@ public sealed class SingltonClass : Behaviour
         if (loaded != null)
         {
             data = loaded;
+            HoldInRange(data);
         }
+    }
+
+    // A hand-edited or damaged file can hold values no play leads to; the screens expect money of 0 or more and at
+    // least one unlocked level. The level strip holds the count's upper end, which only it knows.
+    private void HoldInRange(GameData record)
+    {
+        if (record.score >= 0 && record.levelsUnlocked >= 1)
+        {
+            return;
+        }
+        int score = Math.Max(0, record.score), levels = Math.Max(1, record.levelsUnlocked);
+        Engine.Log.Error($"The saved progress holds score {record.score} and levelsUnlocked {record.levelsUnlocked}; playing on with {score} and {levels}.");
+        (record.score, record.levelsUnlocked) = (score, levels);
     }
 
     // A holder left over from an earlier engine belongs to another run.

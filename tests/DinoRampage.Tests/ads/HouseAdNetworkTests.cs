@@ -78,43 +78,114 @@ public sealed class HouseAdNetworkTests : IDisposable
     }
 
     [Fact]
-    public void AnInterstitialClosesOnlyAfterItsCountdownAndTheNextOneFills()
+    public void NoCardIsShownOnTheFirstLevelHoweverLongThePlayerPlays()
     {
-        world.Step(60);
+        Play(10 * 60);
         AdsManager.instance!.ShowInterstitialAd();
+        Play(1);
+        AdsManager.instance.ShowInterstitialAd();
+        AdsManager.instance.ShowKivraAd();
+
+        Assert.Null(House.FullScreenAd);
+        Assert.Equal(0, House.CardsShown);
+        Assert.Contains(world.Engine.Log.Entries, e => e.Message == "Interstitial ad failed to load with error: " + HouseAdNetwork.NoFill);
+    }
+
+    [Fact]
+    public void FromTheSecondLevelACardShowsAtMostOncePerThreeMinutesOfPlay()
+    {
+        SingltonClass.Instance!.data.levelsUnlocked = 2;
+        // The run's first three minutes are free of cards too.
+        Play(170);
+        AdsManager.instance!.ShowKivraAd();
+        Assert.Null(House.FullScreenAd);
+
+        Play(15);
+        AdsManager.instance.ShowKivraAd();
+        Assert.Equal(AdKind.Video, House.FullScreenAd!.Kind);
+        CloseWhenAllowed();
+
+        // A pause a minute later, and an interstitial asked for twice, show nothing.
+        Play(60);
+        AdsManager.instance.ShowKivraAd();
+        AdsManager.instance.ShowInterstitialAd();
+        Play(1);
+        AdsManager.instance.ShowInterstitialAd();
+        Assert.Null(House.FullScreenAd);
+
+        // Three minutes after the last card the next interstitial fills and shows.
+        Play(125);
+        AdsManager.instance.ShowInterstitialAd();
+        Play(1);
+        AdsManager.instance.ShowInterstitialAd();
+        Assert.Equal(AdKind.Interstitial, House.FullScreenAd!.Kind);
+        Assert.Equal(2, House.CardsShown);
+    }
+
+    [Fact]
+    public void ACardClosesAfterTwoSecondsAndNotBefore()
+    {
+        SingltonClass.Instance!.data.levelsUnlocked = 3;
+        Play(House.cardEverySeconds);
+        AdsManager.instance!.ShowKivraAd();
         var shown = House.FullScreenAd!;
-        Assert.Equal(AdKind.Interstitial, shown.Kind);
+
+        world.Step(110);
         Assert.False(House.CanClose);
         House.CloseFullScreen();
         Assert.Same(shown, House.FullScreenAd);
 
-        world.Step((int)(House.interstitialSeconds * 60) + 5);
+        world.Step(15);
+        Assert.True(House.CanClose);
         Click(Card + "/Close");
         world.Step();
-
         Assert.Null(House.FullScreenAd);
-        Assert.Contains(world.Engine.Log.Entries, e => e.Message == "ad loading again");
-        world.Step(60);
+    }
+
+    [Fact]
+    public void TheSettingTurnsCardsOffButTheRewardedVideoStillFills()
+    {
+        File.WriteAllText(DesktopSettings.PathIn(world.DataFolder), """{ "nonRewardedAds": false }""");
+        Assert.True(world.Engine.Scenes.LoadNow(GameSetup.FirstScene));
+        world.Engine.Time.TimeScale = 0;
+        SingltonClass.Instance!.data.levelsUnlocked = 10;
+
+        Play(House.cardEverySeconds * 2);
+        AdsManager.instance!.ShowKivraAd();
         AdsManager.instance.ShowInterstitialAd();
-        Assert.NotSame(shown, House.FullScreenAd);
-        Assert.Equal(AdKind.Interstitial, House.FullScreenAd!.Kind);
+        Play(1);
+        AdsManager.instance.ShowInterstitialAd();
+        Assert.Null(House.FullScreenAd);
+
+        Assert.True(world.Engine.Scenes.LoadNow("Mainmenu"));
+        WatchVideo();
+        Assert.Equal(0, House.CardsShown);
+        Assert.Equal(1, House.VideosShown);
     }
 
     [Fact]
     public void TheSecondServicesVideoShowsACardAndReportsNothing()
     {
-        // Past the start's loads, which log their own lines.
-        world.Step(60);
+        SingltonClass.Instance!.data.levelsUnlocked = 2;
+        Play(House.cardEverySeconds);
         int logged = world.Engine.Log.Entries.Count;
 
         AdsManager.instance!.ShowKivraAd();
 
         Assert.Equal(AdKind.Video, House.FullScreenAd!.Kind);
-        world.Step((int)(House.videoSeconds * 60) + 5);
+        CloseWhenAllowed();
+        Assert.Equal(logged, world.Engine.Log.Entries.Count);
+    }
+
+    /// <summary>Seconds of play in half-second frames.</summary>
+    private void Play(float seconds) => world.Step((int)MathF.Ceiling(seconds * 2), 0.5f);
+
+    private void CloseWhenAllowed()
+    {
+        world.Step((int)(House.closeAfterSeconds * 60) + 5);
         House.CloseFullScreen();
         world.Step();
         Assert.Null(House.FullScreenAd);
-        Assert.Equal(logged, world.Engine.Log.Entries.Count);
     }
 
     private HouseAd WatchVideo()

@@ -66,7 +66,7 @@ public sealed class HeadlessRunnerTests : IDisposable
                          { "label": "scale", "class": "GameEngine", "member": "Current.Time.TimeScale" } ] }
             """);
         var report = Path.Combine(folder, "report.json");
-        int code = HeadlessRunner.Run(CommandLine.Parse(["--headless", "--scene", "NoSuchScene", "--frames", "5", "--data-dir", folder, "--script", script, "--report", report]));
+        int code = HeadlessRunner.Run(CommandLine.Parse(["--headless", "--scene", "Mainmenu", "--frames", "5", "--data-dir", folder, "--script", script, "--report", report]));
 
         Assert.Equal(0, code);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
@@ -75,10 +75,17 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Equal(3, root.GetProperty("watch").GetProperty("level").GetInt32());
         Assert.Equal(1, root.GetProperty("watch").GetProperty("dino").GetInt32());
         Assert.Equal(1f, root.GetProperty("watch").GetProperty("scale").GetSingle());
-        var firstLog = root.GetProperty("log")[0];
-        Assert.Equal("error", firstLog.GetProperty("level").GetString());
-        Assert.Contains("'NoSuchScene' does not exist", firstLog.GetProperty("message").GetString());
-        Assert.Equal(0, firstLog.GetProperty("frame").GetInt32());
+        Assert.Equal("Mainmenu", root.GetProperty("loads")[0].GetProperty("scene").GetString());
+    }
+
+    [Fact]
+    public void AStartSceneThatDoesNotExistIsRefusedBeforeAnyFrame()
+    {
+        var report = Path.Combine(folder, "report.json");
+        var e = Assert.Throws<CommandLineException>(() =>
+            HeadlessRunner.Run(CommandLine.Parse(["--headless", "--scene", "NoSuchScene", "--frames", "5", "--data-dir", folder, "--report", report])));
+        Assert.Equal("there is no scene 'NoSuchScene'", e.Message);
+        Assert.False(File.Exists(report));
     }
 
     [Fact]

@@ -41,6 +41,8 @@ public sealed class GameOverTests
             Screen.levelreward = Label("levelreward");
             Screen.levelreward.text = "---";
             Screen.totalscore = Label("totalscore");
+            Screen.totalcaption = Label("totalcaption");
+            Screen.totalcaption.text = "TOTAL";
             root.SetActive(true);
             Level.World.Step();
             return Screen;
@@ -86,10 +88,12 @@ public sealed class GameOverTests
         Assert.False(GameOver.leveldone);
         Assert.False(GameOver.levelfail);
 
+        Assert.Equal("TOTAL", g.totalcaption!.text);
+        // The total shown is what reaches the money: the points and the level reward.
         var saved = SaveLoadManager.LoadData(r.Engine)!;
-        Assert.Equal(133, saved.score);
+        Assert.Equal(153, saved.score);
         Assert.Equal(5, saved.levelsUnlocked);
-        Assert.Equal(133, SingltonClass.Instance!.data.score);
+        Assert.Equal(153, SingltonClass.Instance!.data.score);
         Assert.Equal("show banner", r.Level.AdRequests.Last());
         Assert.DoesNotContain("show interstitial", r.Level.AdRequests);
     }
@@ -129,8 +133,10 @@ public sealed class GameOverTests
 
         Assert.True(g.LevelfailedDialouge!.ActiveSelf);
         Assert.False(g.LevelcompleteDialouge!.ActiveSelf);
-        Assert.Equal("---", g.levelreward!.text);
-        Assert.Equal("34", g.totalscore!.text);
+        // No reward after a failure, and the total says it is the points alone.
+        Assert.Equal(GameOver.NoReward, g.levelreward!.text);
+        Assert.Equal("4", g.totalscore!.text);
+        Assert.Equal(GameOver.PointsOnlyCaption, g.totalcaption!.text);
         var saved = SaveLoadManager.LoadData(r.Engine)!;
         Assert.Equal(6, saved.levelsUnlocked);
         Assert.Equal(54, saved.score);

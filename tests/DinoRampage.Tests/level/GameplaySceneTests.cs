@@ -139,9 +139,9 @@ public sealed class GameplaySceneTests : IDisposable
         var dino = c.Player[0].Placement.Position;
         var before = camera.Position;
         world.Step(75);
-        // The victory orbit swings the camera round the dinosaur at its distance.
+        // The victory orbit swings the camera round the dinosaur at its distance, pulled in a little where a tower stands in the way.
         Assert.True(Vector3.Distance(before, camera.Position) > 3f);
-        Assert.Equal(Vector3.Distance(before, dino), Vector3.Distance(camera.Position, dino), 0);
+        Assert.InRange(Vector3.Distance(camera.Position, dino), Vector3.Distance(before, dino) - 2.5f, Vector3.Distance(before, dino) + 0.5f);
         Assert.False(c.gotScorePopUp!.ActiveSelf);
         world.Step(6 * 60 - 75 + 2);
         Assert.Equal("GameOver", Engine.Scenes.Current);
@@ -149,7 +149,7 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.False(Engine.Find("Canvas/Failed")!.ActiveSelf);
         Assert.Equal("9", Engine.Find("Canvas/Tally/Treesfelled/Points")!.GetComponent<Text>()!.text);
         Assert.Equal("19", Engine.Find("Canvas/Tally/Total/Points")!.GetComponent<Text>()!.text);
-        Assert.Equal(9, SaveLoadManager.LoadData(Engine)!.score);
+        Assert.Equal(19, SaveLoadManager.LoadData(Engine)!.score);
         Assert.Equal(2, SingltonClass.Instance!.data.levelsUnlocked);
         Assert.DoesNotContain(Engine.Log.Entries, e => e.Level == LogLevel.Error);
     }
@@ -181,8 +181,7 @@ public sealed class GameplaySceneTests : IDisposable
     {
         Assert.True(Engine.Scenes.LoadNow("GamePlay2"));
         world.Step(2);
-        // Asked for the level selection, whether or not that screen exists yet.
-        Assert.True(Engine.Scenes.History.Any(l => l.Scene == "LevelSelection") || Engine.Log.Entries.Any(e => e.Message.Contains("'LevelSelection' does not exist")));
+        Assert.Equal("LevelSelection", Engine.Scenes.Current);
         Assert.Contains(Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message == "GamePlay2 was loaded without a level and dinosaur choice or the saved progress.");
         Assert.DoesNotContain(Engine.Log.Entries, e => e.Message.Contains("Exception"));
         Assert.Equal(1f, Engine.Time.TimeScale);
@@ -198,8 +197,10 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.Equal("GameOver", Engine.Scenes.Current);
         Assert.True(Engine.Find("Canvas/Failed")!.ActiveSelf);
         Assert.False(Engine.Find("Canvas/Complete")!.ActiveSelf);
-        Assert.Equal("-", Engine.Find("Canvas/Tally/Reward/Points")!.GetComponent<Text>()!.text);
-        Assert.Equal("10", Engine.Find("Canvas/Tally/Total/Points")!.GetComponent<Text>()!.text);
+        Assert.Equal(GameOver.NoReward, Engine.Find("Canvas/Tally/Reward/Points")!.GetComponent<Text>()!.text);
+        Assert.Equal("0", Engine.Find("Canvas/Tally/Total/Points")!.GetComponent<Text>()!.text);
+        Assert.Equal(GameOver.PointsOnlyCaption, Engine.Find("Canvas/Tally/Total/Caption")!.GetComponent<Text>()!.text);
+        Assert.Equal(0, SingltonClass.Instance!.data.score);
         Assert.Equal(1, SingltonClass.Instance!.data.levelsUnlocked);
     }
 }

@@ -56,7 +56,8 @@ public sealed class ScriptedLevelRunTests : IDisposable
         // Won at frame 90; the results follow six seconds of play later.
         Assert.InRange(loads[1].Item2, 90 + 360 - 2, 90 + 360 + 2);
         var watch = root.GetProperty("watch");
-        Assert.Equal(11, watch.GetProperty("money").GetInt32());
+        // The total shown, points and level reward, is what reached the money.
+        Assert.Equal(21, watch.GetProperty("money").GetInt32());
         Assert.Equal(2, watch.GetProperty("unlocked").GetInt32());
         Assert.Equal(11, watch.GetProperty("levelScore").GetInt32());
         Assert.Equal("21", watch.GetProperty("total").GetString());
@@ -70,7 +71,7 @@ public sealed class ScriptedLevelRunTests : IDisposable
 
         using var saved = File.OpenRead(Path.Combine(folder, SaveLoadManager.fileName));
         var record = SaveFileReader.Read(saved)!;
-        Assert.Equal(11, record.score);
+        Assert.Equal(21, record.score);
         Assert.Equal(2, record.levelsUnlocked);
     }
 

@@ -4,7 +4,7 @@ namespace DinoRampage.Tests.menus;
 
 public sealed class ConsentTests : IDisposable
 {
-    private const string Policy = "https://example.com/policy";
+    private const string Policy = "https://dinorampage.games/policy";
     private readonly MenuWorld w = new();
 
     public void Dispose() => w.Dispose();
@@ -76,4 +76,83 @@ public sealed class ConsentTests : IDisposable
         links.ClickLink("privacy");
         Assert.Equal(2, w.OpenedUrls.Count());
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("https://example.com/dinorampage/privacy")]
+    public void WithoutAPublishedAddressTheLinkOpensThePolicyInTheGame(string address)
+    {
+        var text = w.Object("PolicyText", false);
+        var links = text.AddComponent<HyperlinkText>();
+        var href = text.AddComponent<HrefManager>();
+        var panel = w.Object("PolicyPanel", false);
+        var body = panel.AddComponent<Text>();
+        href.policyPanel = panel.AddComponent<PrivacyPolicyPanel>();
+        href.policyPanel.body = body;
+        href.privacyPolicyUrl = address;
+        text.SetActive(true);
+        w.World.Step();
+
+        links.ClickLink("privacy");
+
+        Assert.Empty(w.OpenedUrls);
+        Assert.True(panel.ActiveSelf);
+        href.policyPanel.Close();
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheShippedScreensShowTheGamesOwnPolicyAndHideMoreGamesWhileNoPageIsPublished()
+    {
+        using var world = new Support.TestWorld();
+        world.Engine.Platform.UrlOpener = new RecordingUrlOpener(world.Engine.Log);
+        Assert.True(world.Engine.Scenes.LoadNow("Consent"));
+        world.Step(2);
+        world.Engine.Find("Canvas/Policy/Panel/Text")!.GetComponent<HyperlinkText>()!.ClickLink("privacy");
+
+        var panel = world.Engine.Find("Canvas/PrivacyPolicy")!;
+        Assert.True(panel.ActiveInHierarchy);
+        var body = panel.GetComponent<PrivacyPolicyPanel>()!.body!;
+        Assert.StartsWith("DINO RAMPAGE - PRIVACY POLICY", body.text);
+        Assert.Contains("collects nothing", body.text);
+        Assert.DoesNotContain(world.Engine.Log.Entries, e => e.Message.StartsWith("Open URL", StringComparison.Ordinal));
+
+        // The wheel scrolls the text down; Escape closes the panel and leaves the consent waiting.
+        var ui = UiSystem.Of(world.Engine);
+        ui.Layout(1280, 720);
+        ui.HandlePointer(new UiPointer(new System.Numerics.Vector2(640, 360), false, false, false, Wheel: -1f));
+        world.Step();
+        Assert.True(body.firstLine > 0);
+        ui.Layout(1280, 720);
+        Assert.True(ui.Back());
+        world.Step();
+        Assert.False(panel.ActiveSelf);
+        Assert.True(world.Engine.Find("Canvas/Policy")!.ActiveSelf);
+
+        Assert.True(world.Engine.Scenes.LoadNow("Mainmenu"));
+        world.Step(2);
+        Assert.False(world.Engine.Find("Canvas/Buttons/MoreGames")!.ActiveSelf);
+        Assert.True(world.Engine.Find("Canvas/Buttons/Exit")!.ActiveSelf);
+        Assert.DoesNotContain(world.Engine.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    public static TheoryData<string?, bool> Addresses => new()
+    {
+        { null, false },
+        { "", false },
+        { "   ", false },
+        { "not an address", false },
+        { "ftp://dinorampage.games/policy", false },
+        { "https://example.com/dinorampage/privacy", false },
+        { "https://www.EXAMPLE.org/x", false },
+        { "http://localhost:8080/policy", false },
+        { "https://policy.invalid/", false },
+        { "https://dinorampage.games/privacy", true },
+        { "http://example.company.com/", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Addresses))]
+    public void OnlyARealWebAddressCountsAsPublished(string? address, bool published) =>
+        Assert.Equal(published, WebAddress.IsPublished(address));
 }

@@ -59,6 +59,21 @@ public sealed class LevelSelectionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(int.MinValue, 1)]
+    [InlineData(0, 1)]
+    [InlineData(22, Buttons + 1)]
+    [InlineData(int.MaxValue, Buttons + 1)]
+    public void ACountOutsideTheSequenceIsHeldToItWithOneLine(int saved, int held)
+    {
+        Open(saved);
+        Assert.Equal(held, MenuWorld.Record.levelsUnlocked);
+        Assert.Equal(Enumerable.Range(0, Math.Min(held, Buttons)), Interactable);
+        Assert.Equal([Math.Min(held, Buttons) - 1], Animated);
+        Assert.Equal(new Vector2(LevelSelection.StripX(held), LevelSelection.StripHeight), strip.scrollbar!.SceneObject.GetComponent<RectPlacement>()!.anchoredPosition);
+        Assert.Single(w.Engine.Log.Entries, e => e.Message.Contains("levelsUnlocked"));
+    }
+
+    [Theory]
     [InlineData(0, 1, 1, "GamePlay1")]
     [InlineData(1, 1, 2, "GamePlay2")]
     [InlineData(2, 2, 1, "GamePlay1")]

@@ -49,6 +49,20 @@ public sealed class SceneHelperTests : IDisposable
     }
 
     [Fact]
+    public void DelayedActivationMovesTheRandomSeedOnByOneForEveryChildItShows()
+    {
+        var parent = world.Create("Props");
+        for (int i = 0; i < 5; i++)
+        {
+            world.Create("Prop" + i, parent);
+        }
+        parent.AddComponent<DealyedActivation>().delay = 0.5f;
+        world.Engine.Random.Seed = 40;
+        world.Step(40);
+        Assert.Equal(45, world.Engine.Random.Seed);
+    }
+
+    [Fact]
     public void DelayedActivationWithoutChildrenChangesNothing()
     {
         var parent = world.Create("Empty");

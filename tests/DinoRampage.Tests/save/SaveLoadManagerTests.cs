@@ -182,6 +182,70 @@ public sealed class SaveLoadManagerTests : IDisposable
         SaveFixtures.AssertEqual(SaveFixtures.Record(0, 1, 1, 0, false, true, true, false), later);
     }
 
+    [Theory]
+    [InlineData(SaveFileReader.MaxCars, true)]
+    [InlineData(SaveFileReader.MaxCars + 1, false)]
+    [InlineData(1_000_000, false)]
+    public void OwnershipListsAreBounded(int entries, bool loads)
+    {
+        var record = new GameData { carData = new CarData[entries] };
+        record.InitializeCarNames();
+        SaveLoadManager.SaveData(record);
+
+        var loaded = SaveLoadManager.LoadData();
+
+        Assert.Equal(loads, loaded != null);
+        Assert.Equal(loads ? 0 : 1, Errors.Count);
+        if (loads)
+        {
+            Assert.Equal(entries, loaded!.carData.Length);
+        }
+    }
+
+    [Fact]
+    public void NamesFromTheFileReachTheLogOnOneLine()
+    {
+        File.WriteAllBytes(SavePath, Rename(SaveFixtures.DefaultRecord, "GameData", "Game\nDat"));
+        AssertNoRecordWithOneError("line break");
+        Assert.DoesNotContain('\n', Errors[^1].Message);
+        Assert.Contains("Game\\nDat", Errors[^1].Message);
+    }
+
+    [Fact]
+    public void RepeatedFailuresAreLoggedOncePerKindAndShownOnce()
+    {
+        // A folder where the save file should be: every save fails the same way.
+        Directory.CreateDirectory(SavePath);
+        var engine = world.Engine;
+        var record = SaveFixtures.Record(55, 3, 1, 0, true, false, false, false);
+
+        for (int i = 0; i < 49; i++)
+        {
+            SaveLoadManager.SaveData(record, engine);
+        }
+        var broken = SaveFixtures.Record(55, 3, 1, 0, true, false);
+        broken.carData[1] = null!;
+        SaveLoadManager.SaveData(broken, engine);
+        SaveLoadManager.SaveData(broken, engine);
+
+        Assert.Equal(2, engine.Log.Entries.Count(e => e.Level == LogLevel.Error));
+        var notes = engine.Objects.Where(o => o.GetComponent<SaveFailureNote>() != null).ToList();
+        var note = Assert.Single(notes);
+        Assert.True(note.ActiveInHierarchy);
+        Assert.True(note.SurvivesSceneLoads);
+        Assert.Contains("not being saved", note.GetComponentInChildren<Text>()!.text);
+
+        // Frozen game time does not keep the note up: it goes after a few seconds of real time.
+        engine.Time.TimeScale = 0f;
+        for (int frame = 0; frame < 60 * SaveFailureNote.Seconds + 2; frame++)
+        {
+            engine.Frame(1f / 60f);
+        }
+        Assert.False(note.ActiveInHierarchy);
+        SaveLoadManager.SaveData(record, engine);
+        Assert.False(note.ActiveInHierarchy);
+    }
+
     private void AssertNoRecordWithOneError(string label)
     {
         int before = Errors.Count;

@@ -44,6 +44,41 @@ public sealed class SingltonClassTests : IDisposable
         SaveFixtures.AssertEqual(stored, holder.data);
     }
 
+    [Theory]
+    [InlineData(-5, int.MinValue, 0, 1)]
+    [InlineData(int.MinValue, 0, 0, 1)]
+    [InlineData(-1, -1, 0, 1)]
+    [InlineData(-5, 3, 0, 3)]
+    public void ImplausibleMoneyAndLevelCountAreHeldInRangeWithOneLine(int score, int levels, int heldScore, int heldLevels)
+    {
+        SaveLoadManager.SaveData(SaveFixtures.Record(score, levels, 1, 0, true, false, false, false));
+        var bytes = File.ReadAllBytes(SavePath);
+
+        var holder = CreateHolder();
+
+        Assert.Equal((heldScore, heldLevels), (holder.data.score, holder.data.levelsUnlocked));
+        var line = Assert.Single(world.Engine.Log.Entries);
+        Assert.Contains("levelsUnlocked", line.Message);
+        // The file keeps its format and is rewritten only by the next save.
+        Assert.Equal(bytes, File.ReadAllBytes(SavePath));
+    }
+
+    [Fact]
+    public void UnfinishedSavesOfEarlierRunsAreRemovedAtStartUp()
+    {
+        var stale = new[] { Environment.ProcessId, int.MaxValue }.Select(pid => Path.Combine(world.DataFolder, $".Saved GameData.{pid}.tmp")).ToList();
+        var unrelated = new[] { ".Saved GameData.notes.tmp", "Saved GameData.tmp", ".settings.json.12.tmp" }.Select(n => Path.Combine(world.DataFolder, n)).ToList();
+        foreach (var file in stale.Concat(unrelated))
+        {
+            File.WriteAllBytes(file, [1, 2, 3]);
+        }
+
+        CreateHolder();
+
+        Assert.All(stale, f => Assert.False(File.Exists(f), f));
+        Assert.All(unrelated, f => Assert.True(File.Exists(f), f));
+    }
+
     [Fact]
     public void LaterHolderLeavesThePublishedOneButLoadsTheRecordItself()
     {

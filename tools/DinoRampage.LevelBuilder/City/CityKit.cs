@@ -10,6 +10,10 @@ public static class CityKit
     public const float BlockSize = BlockPitch - RoadWidth;
     public const float PavementWidth = 3f;
     public const float PavementHeight = 0.25f;
+    /// <summary>Ground far enough out that the camera never sees its edge through the fog.</summary>
+    public const float GroundSize = 1600f;
+    /// <summary>How far past the outer roads' centre lines the district's border runs.</summary>
+    public const float BorderMargin = 8f;
 
     public const string Asphalt = "#3E4148";
     public const string Pavement = "#C9C6C0";
@@ -42,9 +46,12 @@ public static class CityKit
     public static SceneNode Furniture(string name, string model, Vector3 position, float yaw = 0f) =>
         Model(name, model, position, yaw).Tagged("others");
 
-    /// <summary>A building of the catalogue on its lot, tinted; its cracks are added by <see cref="VictimBodies"/>.</summary>
-    public static SceneNode Building(string name, Vector3 position, BuildingSpec spec, string tint, float yaw = 0f) =>
-        Model(name, spec.Name, position, yaw, tint).Tagged("building").Scaled(new Vector3(spec.Width, 1f, spec.Depth));
+    /// <summary>
+    /// A building of the catalogue on its lot, tinted; its cracks are added by <see cref="VictimBodies"/>. A lot of
+    /// another size stretches the model to it (backdrops, where nobody counts the windows).
+    /// </summary>
+    public static SceneNode Building(string name, Vector3 position, BuildingSpec spec, string tint, float yaw = 0f, Vector2? lot = null) =>
+        Model(name, spec.Name, position, yaw, tint).Tagged("building").Scaled(new Vector3(lot?.X ?? spec.Width, 1f, lot?.Y ?? spec.Depth));
 
     public static SceneNode Marker(string name, Vector3 position, float yaw = 0f) => new SceneNode(name).At(position.X, position.Y, position.Z, yaw);
 }

@@ -22,8 +22,9 @@ public static class Downtown
         var grid = new StreetGrid(FirstColumn, FirstColumn + 3, FirstRow, FirstRow + 3);
         var filler = new BlockFiller(seed: 1101, Palette.Downtown, BuildingModels.Spec(BuildingKind.Spire, 20, 26, 56));
         var city = new SceneNode("City").Add(
-            CityKit.Ground(new Vector3(0, -0.1f, 0), new Vector3(300, 0.2f, 300)),
-            grid.Roads());
+            CityKit.Ground(new Vector3(0, -0.1f, 0), new Vector3(CityKit.GroundSize, 0.2f, CityKit.GroundSize)),
+            grid.Roads(),
+            DistrictBorder.Around(grid.MinX - CityKit.BorderMargin, grid.MaxX + CityKit.BorderMargin, grid.MinZ - CityKit.BorderMargin, grid.MaxZ + CityKit.BorderMargin));
         var blocks = new SceneNode("Blocks");
         for (int r = 0; r < 4; r++)
         {

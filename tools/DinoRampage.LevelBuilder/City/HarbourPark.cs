@@ -27,11 +27,13 @@ public static class HarbourPark
         float quayX = grid.MaxX + CityKit.RoadWidth * 0.5f;
         const float quayWidth = 16f;
         var city = new SceneNode("City").Add(
-            CityKit.Ground(new Vector3(120, -0.1f, 0), new Vector3(260, 0.2f, 300)),
+            // The grass stops at the quay; the bay reaches to the horizon.
+            CityKit.Ground(new Vector3(quayX - CityKit.GroundSize * 0.5f, -0.1f, 0), new Vector3(CityKit.GroundSize, 0.2f, CityKit.GroundSize)),
             CityKit.Slab("Quay", new Vector3(quayX + quayWidth * 0.5f, 0.05f, 0), new Vector3(quayWidth, 0.3f, 300), CityKit.Concrete).With("BoxCollider", ("size", new Vector3(quayWidth, 0.3f, 300))),
             CityKit.Slab("QuayEdge", new Vector3(quayX + quayWidth - 0.3f, 0.35f, 0), new Vector3(0.6f, 0.3f, 300), "#F2C94C", "Untagged"),
-            CityKit.Slab("Bay", new Vector3(quayX + quayWidth + 120, -1.2f, 0), new Vector3(240, 0.4f, 420), CityKit.Water, "Untagged"),
-            grid.Roads());
+            CityKit.Slab("Bay", new Vector3(quayX + CityKit.GroundSize * 0.5f, -1.2f, 0), new Vector3(CityKit.GroundSize, 0.4f, CityKit.GroundSize), CityKit.Water, "Untagged"),
+            grid.Roads(),
+            DistrictBorder.Around(grid.MinX - CityKit.BorderMargin, quayX + quayWidth - 0.6f, grid.MinZ - CityKit.BorderMargin, grid.MaxZ + CityKit.BorderMargin, waterSide: 1));
         var blocks = new SceneNode("Blocks");
         for (int r = 0; r < 4; r++)
         {

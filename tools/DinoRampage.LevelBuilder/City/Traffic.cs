@@ -75,8 +75,8 @@ public static class Traffic
         float yaw = MathF.Atan2(next.X - first.X, next.Z - first.Z) * 180f / MathF.PI;
         var car = new SceneNode($"Car{index}").WithId(id).Tagged("blast").At(first, new Vector3(0, yaw, 0))
             .With("ModelRenderer", ("model", van ? VehicleModels.Van : VehicleModels.Car), ("tint", Colors[index % Colors.Length]))
-            // Driven through its placement, so kinematic until a bite wrecks it.
-            .With("Rigidbody", ("mass", van ? 2500f : 1200f), ("isKinematic", true), ("useGravity", false))
+            // Driven through its placement, so kinematic until a bite wrecks it; then light enough to be thrown and tumble.
+            .With("Rigidbody", ("mass", van ? VictimBodies.VanMass : VictimBodies.CarMass), ("isKinematic", true), ("centerOfMass", new Vector3(0, size.Y * 0.5f + 0.1f, 0)))
             // Clear of the ground, so a driving car touches nothing until something stands in its way.
             .With("BoxCollider", ("center", new Vector3(0, size.Y * 0.5f + 0.1f, 0)), ("size", size))
             .With("CarPath", ("Nodes", Enumerable.Range(0, nodes.Length).Select(NodeId).ToArray()), ("NodeParent", id + ".nodes"), ("Repeat", true))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DinoRampage.Engine;
 
 namespace DinoRampage.LevelBuilder;
 
@@ -10,11 +11,21 @@ namespace DinoRampage.LevelBuilder;
 /// </summary>
 public static class VictimBodies
 {
-    /// <summary>Collider box (size, centre) from the model's foot up, and mass, per movable model.</summary>
+    /// <summary>
+    /// Vehicle masses: the bite's push acts once at the wheels, so a few kilograms send a car several units and roll
+    /// it about its middle, where its centre of mass sits.
+    /// </summary>
+    public const float CarMass = 3f;
+    public const float VanMass = 4f;
+
+    /// <summary>
+    /// Collider box (size, centre) from the model's foot up, and mass, per movable model. The centre of mass is the
+    /// box's middle, so the push a bite gives at the foot tips a tree or a lamp over about its base.
+    /// </summary>
     private static readonly Dictionary<string, (Vector3 Size, Vector3 Center, float Mass)> Movables = new()
     {
-        [CityModels.Tree] = (new(0.8f, 5.35f, 0.8f), new(0, 2.675f, 0), 1f),
-        [CityModels.Pine] = (new(0.8f, 5.35f, 0.8f), new(0, 2.675f, 0), 1f),
+        [CityModels.Tree] = (new(0.8f, 5.35f, 0.8f), new(0, 2.675f, 0), 3f),
+        [CityModels.Pine] = (new(0.8f, 5.35f, 0.8f), new(0, 2.675f, 0), 3f),
         [CityModels.Lamp] = (new(0.4f, 5.35f, 0.4f), new(0, 2.675f, 0), 3f),
         [CityModels.Bench] = (new(2.2f, 1f, 0.7f), new(0, 0.5f, 0), 3f),
         [CityModels.Hydrant] = (new(0.5f, 1.05f, 0.5f), new(0, 0.525f, 0), 3f),
@@ -38,7 +49,7 @@ public static class VictimBodies
         {
             // Pavements are drawn, not solid: what stands on one reaches down to the ground below.
             float drop = city.Position is { Y: CityKit.PavementHeight } ? CityKit.PavementHeight : 0f;
-            city.With("Rigidbody", ("mass", m.Mass))
+            city.With("Rigidbody", ("mass", m.Mass), ("centerOfMass", m.Center))
                 .With("BoxCollider", ("size", m.Size + new Vector3(0, drop, 0)), ("center", m.Center - new Vector3(0, drop * 0.5f, 0)));
         }
         else if (city.Tag == "building" && ModelOf(city) is { } model)
@@ -87,8 +98,14 @@ public static class VictimBodies
         {
             return (new(7.6f, 17.4f, 7.6f), new(0, 8.7f, 0));
         }
-        int height = BuildingModels.Of(model)?.Height ?? 1;
-        return (new(1f, height, 1f), new(0, height * 0.5f, 0));
+        if (BuildingModels.Of(model) is not { } spec)
+        {
+            return (Vector3.One, new(0, 0.5f, 0));
+        }
+        // The whole block with its parapet and roof plant, so neither the dinosaur nor the camera gets into any of it;
+        // awnings and canopies at the street stay outside, as the pavement under them must stay free for what stands there.
+        float top = spec.Height + BuildingModels.RoofPlantHeight;
+        return (new(BuildingModels.ParapetReach, top, BuildingModels.ParapetReach), new(0, top * 0.5f, 0));
     }
 
     private static string? ModelOf(SceneNode node)

@@ -12,8 +12,9 @@ public sealed class ModelDraft
 
     public string Name { get; }
 
-    /// <summary>Adds a part; shapes are box, cylinder, sphere and cone, round ones standing along y.</summary>
-    public ModelDraft Part(string name, string shape, Vector3 size, Vector3 position, string color, string? parent = null, Vector3? rotation = null, Vector3? center = null, bool tinted = true)
+    /// <summary>Adds a part; shapes are box, cylinder, sphere, cone and taper, round ones and the taper standing along y.</summary>
+    public ModelDraft Part(string name, string shape, Vector3 size, Vector3 position, string color, string? parent = null, Vector3? rotation = null, Vector3? center = null,
+        Vector3? shapeRotation = null, bool tinted = true)
     {
         var p = JsonFields.Of(("name", name));
         if (parent != null) p.Set("parent", parent);
@@ -21,6 +22,7 @@ public sealed class ModelDraft
         if (center is { } c) p.Set("center", c);
         p.Set("position", position);
         if (rotation is { } r) p.Set("rotation", r);
+        if (shapeRotation is { } t) p.Set("shapeRotation", t);
         p.Set("color", color);
         if (!tinted) p.Set("tinted", false);
         parts.Add(p);

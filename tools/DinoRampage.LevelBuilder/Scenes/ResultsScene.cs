@@ -24,7 +24,7 @@ public static class ResultsScene
         {
             screen.Set(count, count).Set(total, total);
         }
-        screen.Set("levelreward", "levelreward").Set("totalscore", "totalscore").Set("rateus", "rateus");
+        screen.Set("levelreward", "levelreward").Set("totalscore", "totalscore").Set("totalcaption", "totalcaption").Set("rateus", "rateus");
         return
         [
             new SceneNode("Lighting").With("SceneLighting", ("skyColor", "#F7C59F"), ("fogColor", "#F2D4B8"), ("fogDensity", 0.006f)),
@@ -35,14 +35,13 @@ public static class ResultsScene
                 Headline("Complete", "complete", "LEVEL COMPLETE!", "The city will need a long time to recover.", "#2E7D32F0"),
                 Headline("Failed", "failed", "TIME'S UP!", "Level failed. The city got away this time.", "#B3261EF0"),
                 TallyTable(),
-                Ui.Button("MainMenu", Ui.Bottom, new Vector2(-300, 34), new Vector2(260, 72), "MAIN MENU", Ui.DangerColor, Ui.Call("GameOver", "GameOver", "mainmenu")),
+                Ui.Button("MainMenu", Ui.Bottom, new Vector2(-300, 34), new Vector2(260, 72), "MAIN MENU", Ui.DangerColor, Ui.Call("GameOver", "GameOver", "mainmenu"))
+                    .With("VirtualButton", ("buttonName", "Back")),
                 Ui.Button("Restart", Ui.Bottom, new Vector2(0, 34), new Vector2(260, 72), "PLAY AGAIN", Ui.ButtonColor, Ui.Call("GameOver", "GameOver", "Restart")),
-                Ui.Button("NextLevel", Ui.Bottom, new Vector2(300, 34), new Vector2(260, 72), "NEXT LEVEL  >", Ui.CalmColor, Ui.Call("GameOver", "GameOver", "NextLevel")),
-                Ui.Rect("RateUs", Ui.TopRight, new Vector2(-20, -20), new Vector2(260, 60)).WithId("rateus").Hidden().Panel(Ui.PanelColor).Add(
+                Ui.Button("NextLevel", Ui.Bottom, new Vector2(300, 34), new Vector2(260, 72), "NEXT LEVEL  >", Ui.CalmColor, Ui.Call("GameOver", "GameOver", "NextLevel")).Focused(),
+                Ui.Rect("RateUs", Ui.TopRight, new Vector2(-20, -MenuScenes.BelowBanner), new Vector2(260, 60)).WithId("rateus").Hidden().Panel(Ui.PanelColor).Add(
                     Ui.Stretch("Caption").Label("Enjoying the rampage? Rate us!", 20))),
-            Ui.Canvas("Loading", 30).WithId("loading").Hidden().Add(
-                Ui.Stretch("Backdrop").Panel("#0E1A24F2", 0),
-                Ui.Text("Caption", Ui.Middle, Vector2.Zero, new Vector2(600, 80), "LOADING...", 44, bold: true)),
+            Ui.LoadingScreen("loading"),
         ];
     }
 
@@ -66,17 +65,19 @@ public static class ResultsScene
         return table.Add(
             Ui.Rect("Rule", Ui.Top, new Vector2(0, -18 - below - 6), new Vector2(580, 3)).Panel("#FFFFFF55", 0),
             Row("Reward", below + 14, "Level reward", "", "-", "#9FE6A0", 26, totalId: "levelreward"),
-            Row("Total", below + 14 + rowHeight + 8, "TOTAL", "", "0", "#FFE08A", 36, bold: true, totalId: "totalscore"));
+            Row("Total", below + 14 + rowHeight + 8, "TOTAL", "", "0", "#FFE08A", 36, bold: true, totalId: "totalscore", captionId: "totalcaption"));
     }
 
-    private static SceneNode Row(string name, float down, string caption, string count, string total, string color, float size, bool bold = false, string? countId = null, string? totalId = null)
+    private static SceneNode Row(string name, float down, string caption, string count, string total, string color, float size, bool bold = false, string? countId = null, string? totalId = null, string? captionId = null)
     {
+        var captionLabel = Ui.Text("Caption", Ui.Left, new Vector2(30, 0), new Vector2(330, 40), caption, size, color, "Left", bold);
         var countLabel = Ui.Text("Count", Ui.Right, new Vector2(-190, 0), new Vector2(120, 40), count, size, color, "Right", bold);
         var totalLabel = Ui.Text("Points", Ui.Right, new Vector2(-30, 0), new Vector2(150, 40), total, size, color, "Right", bold);
         if (countId != null) countLabel.WithId(countId);
         if (totalId != null) totalLabel.WithId(totalId);
+        if (captionId != null) captionLabel.WithId(captionId);
         return Ui.Rect(name, Ui.Top, new Vector2(0, -18 - down), new Vector2(600, 40)).Add(
-            Ui.Text("Caption", Ui.Left, new Vector2(30, 0), new Vector2(330, 40), caption, size, color, "Left", bold),
+            captionLabel,
             countLabel,
             totalLabel);
     }

@@ -47,9 +47,7 @@ public static class GameplayHud
         yield return Ui.Canvas("IntroCanvas", 20).Add(
             Ui.Button("Skip", Ui.TopRight, new Vector2(-16, -232), new Vector2(190, 46), "SKIP INTRO  >>", "#37474FCC",
                 Ui.Call(Timeline, "Timelinecontroller", "Timelineoff")).WithId(Skip));
-        yield return Ui.Canvas("Loading", 30).WithId(Loading).Hidden().Add(
-            Ui.Stretch("Backdrop").Panel("#0E1A24F2", 0),
-            Ui.Text("Caption", Ui.Middle, Vector2.Zero, new Vector2(600, 80), "LOADING...", 44, bold: true));
+        yield return Ui.LoadingScreen(Loading);
     }
 
     private static SceneNode PlayerHud(IReadOnlyList<string> dinoNames)
@@ -109,7 +107,9 @@ public static class GameplayHud
             Ui.Text("Title", Ui.Top, new Vector2(0, -10), new Vector2(660, 70), "TARGET ACHIEVED!", 58, "#FFFFFF", bold: true, shadow: true),
             Ui.Text("Subtitle", Ui.Bottom, new Vector2(0, 10), new Vector2(660, 40), "What a rampage. Results coming up...", 24, "#E8F5E9")));
 
-    private static SceneNode PauseDialog() => Ui.Stretch("PauseDialog").WithId(Pause).Hidden().Panel("#000000A6", 0).Add(
+    // Escape resumes, as the dialog's first button does.
+    private static SceneNode PauseDialog() => Ui.Stretch("PauseDialog").WithId(Pause).Hidden().Panel("#000000A6", 0)
+        .With("Modal", ("onBack", new[] { Ui.Call(Controller, "GamePlay", "Resume") })).Add(
         Ui.Rect("Panel", Ui.Middle, Vector2.Zero, new Vector2(440, 400)).Panel("#1B2733F2", 20).Add(
             Ui.Text("Title", Ui.Top, new Vector2(0, -24), new Vector2(400, 70), "PAUSED", 56, bold: true, shadow: true),
             Ui.Button("Resume", Ui.Top, new Vector2(0, -118), new Vector2(320, 68), "RESUME", Ui.CalmColor, Ui.Call(Controller, "GamePlay", "Resume")),

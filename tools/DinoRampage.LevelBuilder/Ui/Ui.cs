@@ -58,6 +58,18 @@ public static class Ui
     public static JsonFields Call(string target, string component, string method) =>
         JsonFields.Of(("target", target), ("component", component), ("method", method));
 
+    /// <summary>The full-screen "LOADING..." shown just before a scene load; it holds Escape and the focus while up.</summary>
+    public static SceneNode LoadingScreen(string id) => Canvas("Loading", 30).WithId(id).Hidden().With("Modal").Add(
+        Stretch("Backdrop").Panel("#0E1A24F2", 0),
+        Text("Caption", Middle, Vector2.Zero, new Vector2(600, 80), "LOADING...", 44, bold: true));
+
+    /// <summary>Marks a button as the one the keyboard focus starts on.</summary>
+    public static SceneNode Focused(this SceneNode button)
+    {
+        button.Components.Find(c => c.Type == "Button").Fields.Set("focusFirst", true);
+        return button;
+    }
+
     /// <summary>A rounded button with a caption, running the wired calls when clicked.</summary>
     public static SceneNode Button(string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, string color, params JsonFields[] onClick) =>
         Rect(name, anchor, position, size).Panel(color, 12f)

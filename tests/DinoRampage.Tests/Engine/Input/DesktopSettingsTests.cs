@@ -40,6 +40,20 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Equal(new InputBindings()[InputAction.Attack], s.Bindings[InputAction.Attack]);
     }
 
+    [Fact]
+    public void RepeatedBindingsAreKeptOnceInFileOrder()
+    {
+        var repeated = string.Join(", ", Enumerable.Repeat("\"Space\", \"MouseLeft\"", 50_000));
+        File.WriteAllText(SettingsFile, $$"""{ "bindings": { "Attack": [{{repeated}}, "F"] } }""");
+        var s = DesktopSettings.Load(world.DataFolder, world.Engine.Log);
+        Assert.Equal([InputBinding.Of(Key.Space), InputBinding.Of(PointerButton.Left), InputBinding.Of(Key.F)], s.Bindings[InputAction.Attack]);
+        Assert.Empty(world.Engine.Log.Entries);
+
+        s.Save(world.DataFolder);
+        Assert.Equal(s.Bindings[InputAction.Attack], DesktopSettings.Load(world.DataFolder, world.Engine.Log).Bindings[InputAction.Attack]);
+        Assert.True(new FileInfo(SettingsFile).Length < 4096);
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
@@ -51,6 +65,13 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("""{ "bindings": { "Attack": ["Spacebar"] } }""")]
     [InlineData("""{ "bindings": { "Attack": ["32"] } }""")]
     [InlineData("""{ "bindings": { "Attack": "Space" } }""")]
+    // Names are matched exactly: no padding, no combined names.
+    [InlineData("""{ "bindings": { "Attack ": ["Space"] } }""")]
+    [InlineData("""{ "bindings": { " Pause": ["P"] } }""")]
+    [InlineData("""{ "bindings": { "Attack": ["MouseLeft "] } }""")]
+    [InlineData("""{ "bindings": { "Attack": [" Space"] } }""")]
+    [InlineData("""{ "bindings": { "Attack": ["Space, W"] } }""")]
+    [InlineData("""{ "bindings": { "Attack": ["PadStart, Select"] } }""")]
     public void ABrokenFileFallsBackToTheDefaultsWithOneLogLineAndIsLeftAlone(string text)
     {
         File.WriteAllText(SettingsFile, text);

@@ -16,7 +16,7 @@ public sealed class ModelRendererTests : IDisposable
             { "parts": [
               { "name": "head", "shape": "box", "size": [1, 1, 1], "position": [0, 2, 0], "color": "#808080" },
               { "name": "jaw", "parent": "head", "shape": "box", "size": [1, 0.2, 1], "position": [0, -0.5, -0.5], "center": [0, 0, 0.5] },
-              { "name": "tooth", "parent": "jaw", "shape": "cone", "size": [0.1, 0.2, 0.1], "position": [0, 0.1, 1], "color": "#F0F0E0", "tinted": false }
+              { "name": "tooth", "parent": "jaw", "shape": "cone", "size": [0.1, 0.2, 0.1], "position": [0, 0.1, 1], "color": "#FFFFFF", "tinted": false }
             ] }
             """);
         world = new TestWorld(content);
@@ -28,11 +28,11 @@ public sealed class ModelRendererTests : IDisposable
         Directory.Delete(content, recursive: true);
     }
 
-    private (ModelRenderer Renderer, ShapeRecorder Shapes) Draw(Action<ModelRenderer>? pose = null, Rgba? tint = null)
+    private (ModelRenderer Renderer, ShapeRecorder Shapes) Draw(Action<ModelRenderer>? pose = null, Rgba? tint = null, Rgba? shade = null)
     {
         var obj = world.Create("dino");
         obj.Placement.Position = new Vector3(10, 0, 0);
-        var r = new ModelRenderer { model = "Jaw", tint = tint ?? Rgba.White };
+        var r = new ModelRenderer { model = "Jaw", tint = tint ?? Rgba.White, shade = shade ?? Rgba.White };
         obj.AddComponent(r);
         pose?.Invoke(r);
         var shapes = new ShapeRecorder();
@@ -72,12 +72,15 @@ public sealed class ModelRendererTests : IDisposable
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 
     [Fact]
-    public void TintMultipliesEveryPartsColourButAnUntintedPartsOwn()
+    public void TintColoursTheTintedPartsAndShadeDarkensThemAll()
     {
         var (_, shapes) = Draw(tint: new Rgba(255, 0, 128));
         Assert.Equal(new Rgba(128, 0, 64), shapes.Shapes[0].Color);
         Assert.Equal(new Rgba(255, 0, 128), shapes.Shapes[1].Color);
-        Assert.Equal(new Rgba(240, 240, 224), shapes.Shapes[2].Color);
+        Assert.Equal(Rgba.White, shapes.Shapes[2].Color);
+
+        var (_, burnt) = Draw(tint: new Rgba(255, 0, 128), shade: new Rgba(128, 128, 128));
+        Assert.Equal([new Rgba(64, 0, 32), new Rgba(128, 0, 64), new Rgba(128, 128, 128)], burnt.Shapes.Select(s => s.Color));
     }
 
     [Fact]

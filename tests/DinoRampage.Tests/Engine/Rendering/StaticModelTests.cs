@@ -11,7 +11,7 @@ public sealed class StaticModelTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void AStaticModelStaysMergedOnceDrawnAndStopsCameraRays()
+    public void AStaticModelStaysMergedOnceDrawn()
     {
         var building = world.Create("Building");
         building.Placement.Position = new Vector3(0, 0, 10);
@@ -33,7 +33,5 @@ public sealed class StaticModelTests : IDisposable
 
         Assert.Empty(render.Dynamic);
         Assert.Equal(1, render.StaticCount);
-        Assert.True(render.Raycast(new Vector3(0, 3, 0), Vector3.UnitZ, 50, out float d));
-        Assert.Equal(10f - 6f * 0.52f, d, 1);
     }
 }

@@ -82,6 +82,13 @@ public sealed class SceneLoadingTests : IDisposable
         { """{ "objects": [ { "name": "A", "components": [ { "type": "Wiring", "fields": { "spawn": "Missing" } } ] } ] }""", "template 'Missing'", "field 'Wiring.spawn'" },
         { """{ "objects": [ { "name": "A", "components": [ { "type": "Wiring", "fields": { "rows": [ { "Tme": 1 } ] } } ] } ] }""", "no public field 'Tme'", "field 'Wiring.rows[0].Tme'" },
         { """{ "objects": [ { "name": "A", "position": [1, 2] } ] }""", "three numbers", "field 'position'" },
+        // Entries without a usable name are named by their place in the file.
+        { """{ "objects": [ { "name": "A" }, 5 ] }""", "must be a JSON object", "object 'objects[1]'" },
+        { """{ "objects": [ { "name": "A", "children": [ { "name": "B" }, [] ] } ] }""", "must be a JSON object", "object 'A/children[1]'" },
+        { """{ "objects": [ { "name": "A", "children": [ { "name": "" } ] } ] }""", "non-empty name", "object 'A/children[0]'" },
+        { """{ "objects": [ { "tag": "Player" } ] }""", "non-empty name", "object 'objects[0]'" },
+        { """{ "objects": [ { "name": "A/B" } ] }""", "cannot contain '/'", "object 'objects[0]'" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Text" }, 3 ] } ] }""", "must be a JSON object", "field 'components[1]'" },
     };
 
     [Theory]
@@ -106,6 +113,47 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.True(world.Engine.Scenes.LoadNow("Nowhere"));
         Assert.Equal("Safe", world.Engine.Scenes.Current);
         Assert.Contains(world.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'Nowhere' does not exist"));
+    }
+
+    [Theory]
+    [InlineData("Nowhere", 2)]
+    [InlineData("Safe", 1)]
+    public void BrokenSafeSceneAtStartGivesTheScreenBuiltInCode(string first, int errors)
+    {
+        Scene("Safe", "{ broken");
+        var failed = new List<string>();
+        world.Engine.Scenes.FallbackScreen = (engine, scene) =>
+        {
+            failed.Add(scene);
+            engine.CreateObject("Fallback");
+        };
+        Assert.True(world.Engine.Scenes.LoadNow(first));
+        Assert.Equal([first], failed);
+        Assert.NotNull(world.Engine.Find("Fallback"));
+        Assert.Equal(errors, world.Engine.Log.Entries.Count(e => e.Level == LogLevel.Error));
+
+        // Once a real scene is up, a failed load keeps it and builds nothing.
+        Assert.True(world.Engine.Scenes.LoadNow("Mainmenu"));
+        Assert.False(world.Engine.Scenes.LoadNow("Nowhere"));
+        Assert.Single(failed);
+        Assert.NotNull(world.Engine.Find("Menu"));
+    }
+
+    [Fact]
+    public void TextFilesCannotBeReadFromASiblingFolderWithTheSamePrefix()
+    {
+        var sibling = content + "-extra";
+        Directory.CreateDirectory(sibling);
+        File.WriteAllText(Path.Combine(sibling, "secret.txt"), "not content");
+        try
+        {
+            Assert.Null(world.Engine.Content.ReadText(Path.Combine("..", Path.GetFileName(sibling), "secret.txt")));
+            Assert.Contains(world.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("secret.txt"));
+        }
+        finally
+        {
+            Directory.Delete(sibling, recursive: true);
+        }
     }
 
     [Fact]

@@ -81,4 +81,30 @@ public sealed class UiLayoutTests : IDisposable
         Assert.Null(ui.ScreenRectOf(hiddenChild));
         Assert.Equal([1, 2], painter.Rects.Select(r => (int)r.Color.R));
     }
+
+    [Fact]
+    public void AScrollingLabelDrawsOnlyTheLinesThatFitFromItsFirstLineOn()
+    {
+        var canvasObj = world.Create("Canvas");
+        canvasObj.AddComponent<Canvas>();
+        // Lines are 1.2 × 10 = 12 pixels high, so a 40-pixel box holds three of the six.
+        var box = Element(canvasObj, "Body", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100, 100), new Vector2(400, 40));
+        box.GetComponent<Image>()!.Enabled = false;
+        var label = (Text)box.AddComponent(new Text { text = "one\ntwo\nthree\nfour\nfive\nsix", fontSize = 10, clipLines = true, firstLine = 2 });
+        var ui = UiSystem.Of(world.Engine);
+        ui.Layout(1280, 720);
+        var painter = new RecordingPainter();
+        ui.Draw(painter);
+
+        Assert.Equal(["three", "four", "five"], painter.Texts.Select(t => t.Text));
+        float top = ui.ScreenRectOf(box)!.Value.Y;
+        Assert.Equal(top + 1f, painter.Texts[0].At.Y, 3);
+        Assert.Equal(3, label.VisibleLines);
+
+        // Scrolled past the end, the window stops at the last lines.
+        label.firstLine = 50;
+        painter.Texts.Clear();
+        ui.Draw(painter);
+        Assert.Equal(["four", "five", "six"], painter.Texts.Select(t => t.Text));
+    }
 }

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Globalization;
+using DinoRampage.Engine;
+
+namespace DinoRampage.Bench;
+
+/// <summary>
+/// Scene loads: each scene as the first load of a fresh process (a child process each time, since only the first
+/// load pays for compiling and for the sounds), and again once everything is warm; start-up to the main menu.
+/// </summary>
+public static class LoadFigures
+{
+    public const string ChildFlag = "--first-load";
+    private const int Processes = 3;
+
+    public static void Run(BenchReport report, string folder)
+    {
+        var scenes = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "scenes"), "*.scene.json")
+            .Select(f => Path.GetFileName(f)[..^".scene.json".Length])
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        var cold = Path.Combine(folder, "cold");
+        report.Figure("first load in a process, empty data folder (GamePlay1)", FirstLoad("GamePlay1", cold), "ms", "goal < 150");
+        foreach (var scene in scenes)
+        {
+            var times = Enumerable.Range(0, Processes).Select(_ => FirstLoad(scene, folder)).Order().ToList();
+            report.Figure($"first load in a process: {scene} (median of {Processes})", times[Processes / 2], "ms", "goal < 150");
+        }
+        var engine = GameSetup.CreateEngine(new GameOptions { DataDir = folder });
+        var later = new List<double>();
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (var scene in scenes)
+            {
+                var watch = Stopwatch.StartNew();
+                LoadScene(engine, scene);
+                later.Add(watch.Elapsed.TotalMilliseconds);
+            }
+        }
+        report.Figure("later loads, slowest of every scene three times", later.Max(), "ms", "goal < 150");
+    }
+
+    /// <summary>Start-up of the game to its first drawn frame of the main menu (the whole process, to its exit).</summary>
+    public static void RunStartup(BenchReport report, string folder)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "DinoRampage.exe" : "DinoRampage");
+        var times = new List<double>();
+        for (int i = 0; i < 5; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            RunChild(game, "--scene", "Mainmenu", "--frames", "1", "--data-dir", Path.Combine(folder, "startup"));
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        times.Sort();
+        report.Figure("start-up to the main menu's first frame, process start to exit (median of 5)", times[2], "ms", "goal < 1000");
+    }
+
+    /// <summary>The child's side: makes an engine, loads one scene and prints how long both took.</summary>
+    public static int RunChild(string scene, string folder)
+    {
+        var watch = Stopwatch.StartNew();
+        var engine = GameSetup.CreateEngine(new GameOptions { DataDir = folder });
+        LoadScene(engine, scene);
+        Console.WriteLine(watch.Elapsed.TotalMilliseconds.ToString(CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    private static void LoadScene(GameEngine engine, string scene)
+    {
+        int? number = scene switch { "GamePlay1" => 1, "GamePlay2" => 2, _ => null };
+        GameSetup.LoadStart(engine, number is int n ? new GameOptions { Level = 1, SceneNumber = n } : new GameOptions { Scene = scene });
+    }
+
+    private static double FirstLoad(string scene, string folder) =>
+        double.Parse(RunChild(Environment.ProcessPath!, ChildFlag, scene, folder), CultureInfo.InvariantCulture);
+
+    private static string RunChild(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var child = Process.Start(start)!;
+        var output = child.StandardOutput.ReadToEndAsync();
+        var errors = child.StandardError.ReadToEndAsync();
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{Path.GetFileName(program)} {string.Join(' ', args)} failed ({child.ExitCode}): {errors.Result}");
+        }
+        return output.Result.Trim();
+    }
+}

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using DinoRampage.Engine;
+
+namespace DinoRampage.Bench;
+
+/// <summary>
+/// Frames per second at 1280x720, cap off, in the busiest view of each district during busy play: the dinosaur is put
+/// at every level start facing four ways, and the slowest of those views is measured in rounds that take turns with a
+/// bare raylib loop drawing the same meshes.
+/// </summary>
+public static class RenderFigures
+{
+    private const int Rounds = 5;
+    private const int Chunk = 30;
+    private const double RoundSeconds = 1.0;
+
+    public static void Run(BenchReport report, string folder)
+    {
+        foreach (var (number, district) in new[] { (1, "downtown"), (2, "harbour") })
+        {
+            var engine = GameSetup.CreateEngine(new GameOptions { DataDir = folder });
+            using var host = new RaylibWindowHost(engine, new DesktopSettings(), new WindowHostOptions { Width = 1280, Height = 720, TargetFps = 0 });
+            GameSetup.LoadStart(engine, new GameOptions { Level = 1, SceneNumber = number });
+            host.RunFrames(2);
+            engine.Find("Briefing/Panel/Ok")!.GetComponent<Button>()!.Click();
+            foreach (var car in engine.Find("Police")!.Placement.Children)
+            {
+                car.SceneObject.GetComponent<PoliceCar>()!.followlimit = 1000f;
+            }
+            GamePlay.instance!.leveltime = float.MaxValue;
+            var dino = engine.FindWithTag("Player")!;
+            dino.GetComponent<DamageManager>()!.hp = float.MaxValue;
+            host.RunFrames(120);
+            string view = Busiest(engine, host, dino);
+            var (fps, bare, calls) = Measure(host, engine);
+            report.Figure($"{district}, busiest view ({view}): engine", fps, "frames/s", "goal >= 120");
+            report.Figure($"{district}, same meshes in a bare raylib loop", bare, "frames/s");
+            report.Figure($"{district}, engine / bare ({calls} draw calls)", fps / bare, "ratio", "goal >= 0.95");
+        }
+    }
+
+    private static string Busiest(GameEngine engine, RaylibWindowHost host, SceneObject dino)
+    {
+        var starts = engine.Find("Starts")!.Placement.Children.ToList();
+        double slowest = 0;
+        var best = (Position: dino.Placement.Position, Rotation: dino.Placement.Rotation, Name: "");
+        foreach (var start in starts)
+        {
+            for (int heading = 0; heading < 360; heading += 90)
+            {
+                var rotation = Rotations.Euler(0, heading, 0);
+                Place(dino, start.Position, rotation);
+                host.RunFrames(20);
+                var watch = Stopwatch.StartNew();
+                host.RunFrames(10);
+                double seconds = watch.Elapsed.TotalSeconds;
+                if (seconds > slowest)
+                {
+                    slowest = seconds;
+                    best = (start.Position, rotation, $"{start.SceneObject.Name}, heading {heading}");
+                }
+            }
+        }
+        Place(dino, best.Position, best.Rotation);
+        host.RunFrames(60);
+        return best.Name;
+    }
+
+    private static void Place(SceneObject dino, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    {
+        dino.Placement.Position = position;
+        dino.Placement.Rotation = rotation;
+    }
+
+    // Rounds take turns, so a busy moment of the machine falls on both sides alike.
+    private static (double Engine, double Bare, int Calls) Measure(RaylibWindowHost host, GameEngine engine)
+    {
+        using var bare = new BareRaylibScene(engine);
+        var engineRounds = new List<double>();
+        var bareRounds = new List<double>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            engineRounds.Add(Rate(() => host.RunFrames(Chunk)));
+            bareRounds.Add(Rate(() =>
+            {
+                for (int i = 0; i < Chunk; i++)
+                {
+                    bare.DrawFrame();
+                }
+            }));
+        }
+        return (Median(engineRounds), Median(bareRounds), host.LastDrawCalls);
+    }
+
+    private static double Rate(Action chunk)
+    {
+        int frames = 0;
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < RoundSeconds)
+        {
+            chunk();
+            frames += Chunk;
+        }
+        return frames / watch.Elapsed.TotalSeconds;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+}
