@@ -138,6 +138,12 @@ public sealed class UiSystem : IEngineSubsystem
         }
         if (best < 0)
         {
+            // At the end of what can be pressed a strip still scrolls on, so its locked part can be seen.
+            if (dx != 0 && FindUp<ScrollView>(nodes[from].Object) is { } strip)
+            {
+                strip.ScrollBy(-dx * strip.wheelStep);
+                return true;
+            }
             return false;
         }
         focused = nodes[best].Button;
@@ -169,7 +175,7 @@ public sealed class UiSystem : IEngineSubsystem
         for (int i = 0; i < nodes.Count; i++)
         {
             var b = nodes[i].Button;
-            if (b is not { interactable: true } || (topModal != null && !IsUnder(nodes[i].Object, topModal.SceneObject)))
+            if (b is not { interactable: true, focusable: true } || (topModal != null && !IsUnder(nodes[i].Object, topModal.SceneObject)))
             {
                 continue;
             }
