@@ -221,6 +221,8 @@ public sealed class UiFocusTests : IDisposable
         {
             locked.interactable = false;
         }
+        // A button beside the strip, to the right and a little higher, does not take the focus from it.
+        MakeButton("Beside", new Vector2(1150, 600), 100);
         Ui.RequestFocus(buttons[1]);
         Ui.Layout(1280, 720);
         Assert.True(Ui.Navigate(1, 0));
