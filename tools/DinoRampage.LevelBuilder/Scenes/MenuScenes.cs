@@ -97,13 +97,13 @@ public static class MenuScenes
         (string Name, string Caption, string Color, string Method)[] buttons =
         [
             ("Play", "PLAY", Ui.CalmColor, "Play"),
+            ("Endless", "ENDLESS RAMPAGE", "#E0703A", "PlayEndless"),
             ("FreeCoins", "FREE COINS", "#3F8EFC", "OnWatchVideo"),
             ("RateUs", "RATE US", "#8E6CCF", "RateUs"),
             ("Exit", "EXIT", Ui.DangerColor, "Exit"),
             // Last, so hiding it while no page is published leaves no gap.
             ("MoreGames", "MORE GAMES", "#37474F", "MoreApp"),
         ];
-        // No endless-mode button: its scene is not shipped, and a press would leave the loading screen up for good.
         var column = Ui.Rect("Buttons", Ui.Left, new Vector2(70, -40), new Vector2(360, buttons.Length * 76));
         for (int i = 0; i < buttons.Length; i++)
         {
