@@ -184,7 +184,7 @@ public sealed class PathEditor
     }
 
     /// <summary>Destroys the path's last node.</summary>
-    public void RemoveLastNode() => Change("Removed the last node.", p =>
+    public void RemoveLastNode() => Change(Path is { Nodes.Count: 0 } ? CarPath.NoNodesToRemove : "Removed the last node.", p =>
     {
         p.RemoveNode();
         selectedNode = Math.Min(selectedNode, p.Nodes.Count - 1);
@@ -318,7 +318,7 @@ public sealed class PathEditor
             }
         }
         p.EditorUpdate();
-        Status = "Previewing: each step drives up to 2,501 physics steps; any edit puts the vehicle back.";
+        Status = "Previewing: each press drives up to 2,501 physics steps (stops are not held); any edit puts the vehicle back.";
     }
 
     /// <summary>Puts a previewed vehicle back where it starts, with the speeds it had, so nothing of the preview is saved.</summary>
