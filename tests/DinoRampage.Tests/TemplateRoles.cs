@@ -15,6 +15,7 @@ public static class TemplateRoles
         (new("^Civilian[0-9]+$"), (_, c) => Civilian(c)),
         (new("Corpse$"), Corpse),
         (new("^Dino[0-9]+$"), (_, d) => Dinosaur(d)),
+        (new("^Dino[0-9]+Dead$"), (_, d) => DeadDinosaur(d)),
         (new("^Policeman$"), (_, p) => Policeman(p)),
         (new("^Bullet$"), (_, b) => Bullet(b)),
         (new("^VehicleFire$"), (_, f) => VehicleFire(f)),
@@ -60,6 +61,16 @@ public static class TemplateRoles
         Has<Collider>(Child(d, "Bite"));
         Has<FollowModelPart>(Child(d, "Mouth"));
         Assert.NotNull(d.GetComponentInChildren<FollowCamera>(includeInactive: true));
+    }
+
+    // What a dead dinosaur leaves: a body on its side, that nothing bumps into or bites.
+    private static void DeadDinosaur(SceneObject d)
+    {
+        var body = d.GetComponentInChildren<ModelRenderer>(includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"'{d.Name}' shows no body");
+        float tilt = MathF.Acos(Math.Clamp(Vector3.Dot(body.Placement.Up, Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(tilt > 60f, $"a dead dinosaur lies down, this one leans {tilt:0} degrees");
+        Assert.Null(d.GetComponentInChildren<Collider>(includeInactive: true));
+        Assert.Null(d.GetComponentInChildren<BasicBehaviour>(includeInactive: true));
     }
 
     private static void Policeman(SceneObject p)

@@ -33,6 +33,7 @@ public static class WindowRunner
             Width = options.Width ?? settings.WindowWidth,
             Height = options.Height ?? settings.WindowHeight,
             Fullscreen = options.Fullscreen || settings.Fullscreen,
+            TargetFps = settings.Graphics.FrameCap,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FixedFrameTime = options.FrameTime,
