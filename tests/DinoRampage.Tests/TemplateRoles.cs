@@ -16,12 +16,12 @@ public static class TemplateRoles
         (new("Corpse$"), Corpse),
         (new("^Dino[0-9]+$"), (_, d) => Dinosaur(d)),
         (new("^Dino[0-9]+Dead$"), (_, d) => DeadDinosaur(d)),
-        (new("^TrafficCar$"), (_, c) => RefillCar(c)),
         (new("^Policeman$"), (_, p) => Policeman(p)),
         (new("^Bullet$"), (_, b) => Bullet(b)),
         (new("^VehicleFire$"), (_, f) => VehicleFire(f)),
         (new("^BuildingFire$"), (_, d) => CollapseCloud(d)),
         (new("^(MuzzleFlash|BulletHit)$"), (_, b) => Burst(b)),
+        (new("^Traffic[A-Z][a-z]+$"), (_, v) => TrafficVehicle(v)),
     ];
 
     public static void Check(Template template, SceneObject copy)
@@ -73,17 +73,6 @@ public static class TemplateRoles
         Assert.Null(d.GetComponentInChildren<BasicBehaviour>(includeInactive: true));
     }
 
-    // A car put back on a wrecked car's round: hidden until it is given the round, then a traffic victim like the others.
-    private static void RefillCar(SceneObject c)
-    {
-        Assert.False(c.ActiveSelf);
-        Assert.Equal("blast", c.Tag);
-        Has<CarPath>(c);
-        Has<VehicleCount>(c);
-        Assert.True(Has<Rigidbody>(c).isKinematic);
-        Has<Collider>(c);
-    }
-
     private static void Policeman(SceneObject p)
     {
         Assert.Equal("Enemy", p.Tag);
@@ -92,6 +81,18 @@ public static class TemplateRoles
         Has<NavAgent>(p);
         Has<Animator>(p);
         Has<MinimapMarker>(p);
+    }
+
+    // A vehicle kind that route files name: driven along its path, solid to a bite, and wreckable.
+    private static void TrafficVehicle(SceneObject v)
+    {
+        Assert.Equal("blast", v.Tag);
+        Has<CarPath>(v);
+        Has<ModelRenderer>(v);
+        Has<VehicleCount>(v);
+        Has<MinimapMarker>(v);
+        Assert.True(Has<Rigidbody>(v).isKinematic, "a driven vehicle is moved by its path, not by forces");
+        Assert.True(Has<Collider>(v).Enabled, "a vehicle must be biteable");
     }
 
     // A bullet flies as a body and hurts what its contact rule hits.

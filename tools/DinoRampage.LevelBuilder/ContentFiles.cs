@@ -3,6 +3,9 @@ namespace DinoRampage.LevelBuilder;
 /// <summary>Every file the builder owns, by its path below the content folder, so a test can check they are current.</summary>
 public static class ContentFiles
 {
+    // Copies made several times a second go back to a pool when removed instead of being built again.
+    private static readonly HashSet<string> Pooled = [Police.BulletTemplate, Police.MuzzleTemplate, Police.HitTemplate, Pedestrians.CorpseTemplate];
+
     public static IEnumerable<(string RelativePath, string Text)> All()
     {
         yield return (Path.Combine("scenes", "GamePlay1.scene.json"), SceneFileWriter.Write(GameplayScene.Build(1, Downtown.Build())));
@@ -18,12 +21,11 @@ public static class ContentFiles
             yield return (Path.Combine("templates", Dinosaurs.TemplateName(i) + ".template.json"), SceneFileWriter.Write([Dinosaurs.Build(i)]));
             yield return (Path.Combine("templates", Dinosaurs.DeadTemplateName(i) + ".template.json"), SceneFileWriter.Write([Dinosaurs.BuildDead(i)]));
         }
-        yield return (Path.Combine("templates", Traffic.RefillTemplate + ".template.json"), SceneFileWriter.Write([Traffic.RefillCar()]));
-        foreach (var (name, node) in Pedestrians.Templates(8).Concat(Effects.Templates()).Concat(Police.Templates()))
+        foreach (var (name, node) in Pedestrians.Templates(8).Concat(Effects.Templates()).Concat(Police.Templates()).Concat(Traffic.Templates()))
         {
-            yield return (Path.Combine("templates", name + ".template.json"), SceneFileWriter.Write([node]));
+            yield return (Path.Combine("templates", name + ".template.json"), SceneFileWriter.Write([node], Pooled.Contains(name)));
         }
-        foreach (var model in CityModels.All().Concat(DinosaurModels.All()).Concat(VehicleModels.All()).Append(CivilianModel.Build()))
+        foreach (var model in CityModels.All().Concat(DinosaurModels.All()).Concat(VehicleModels.All()).Concat(CivilianModel.All()).Concat(ShowroomModels.All()))
         {
             yield return (Path.Combine("models", model.Name + ".model.json"), model.Write());
         }

@@ -31,6 +31,16 @@ public class PrivacyPolicyPanel : Behaviour
 
     public void Close() => SceneObject.SetActive(false);
 
+    // The wheel scrolls the text wherever the pointer is: the panel covers the screen.
+    protected override void Update()
+    {
+        float wheel = UiSystem.Of(Engine).Wheel;
+        if (wheel != 0f)
+        {
+            Scroll(-(int)MathF.Round(wheel) * step);
+        }
+    }
+
     public void ScrollUp() => Scroll(-step);
 
     public void ScrollDown() => Scroll(step);

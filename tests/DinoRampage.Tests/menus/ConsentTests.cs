@@ -117,6 +117,18 @@ public sealed class ConsentTests : IDisposable
         Assert.Contains("collects nothing", body.text);
         Assert.DoesNotContain(world.Engine.Log.Entries, e => e.Message.StartsWith("Open URL", StringComparison.Ordinal));
 
+        // The wheel scrolls the text down; Escape closes the panel and leaves the consent waiting.
+        var ui = UiSystem.Of(world.Engine);
+        ui.Layout(1280, 720);
+        ui.HandlePointer(new UiPointer(new System.Numerics.Vector2(640, 360), false, false, false, Wheel: -1f));
+        world.Step();
+        Assert.True(body.firstLine > 0);
+        ui.Layout(1280, 720);
+        Assert.True(ui.Back());
+        world.Step();
+        Assert.False(panel.ActiveSelf);
+        Assert.True(world.Engine.Find("Canvas/Policy")!.ActiveSelf);
+
         Assert.True(world.Engine.Scenes.LoadNow("Mainmenu"));
         world.Step(2);
         Assert.False(world.Engine.Find("Canvas/Buttons/MoreGames")!.ActiveSelf);

@@ -47,12 +47,10 @@ public static class WholeCity
             Lighting: harbour.Lighting);
     }
 
-    /// <summary>Traffic rounds over the whole grid: downtown's, and the harbour's east of downtown's last column.</summary>
-    public static SceneNode Traffic() => LevelBuilder.Traffic.Build(FirstColumn, FirstRow,
-    [
-        (0, 0, 0), (1, 1, 1), (2, 2, 2), (3, 3, 0), (0, 3, 1), (3, 0, 2), (1, 2, 0), (2, 1, 1), (0, 1, 2), (3, 2, 0),
-        (4, 1, 0), (5, 2, 2), (6, 3, 1), (5, 0, 1), (6, 1, 2), (4, 3, 0),
-    ]);
+    /// <summary>Both districts' routes over the one grid: the harbour's are placed where its own scene has them.</summary>
+    public static SceneNode Traffic() => new SceneNode("Traffic").Add(
+        new SceneNode("Downtown").With("TrafficRoutes", ("routes", "GamePlay1")),
+        new SceneNode("Harbour").With("TrafficRoutes", ("routes", "GamePlay2")));
 
     /// <summary>The police of both districts; the same grid places, one navigation ground over the whole city.</summary>
     public static IEnumerable<SceneNode> Police(SceneNode city) => LevelBuilder.Police.Build(city, new Vector3(1.5f * CityKit.BlockPitch, 0, 0), 420f,
