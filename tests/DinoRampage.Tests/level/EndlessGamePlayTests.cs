@@ -130,19 +130,28 @@ public sealed class EndlessGamePlayTests : IDisposable
     {
         var pressure = Engine.Objects.Select(o => o.GetComponent<PolicePressure>()).Single(p => p != null)!;
         int policemen = Engine.Objects.Count(o => o.Tag == "Enemy" && o.ActiveInHierarchy);
-        Run.Show(29);
+        int car = pressure.pointsPerCar, man = pressure.pointsPerPoliceman;
+        Assert.True(car < man, "the scene sends a car before a man");
+        Run.Show(car - 1);
         world.Step();
         Assert.Equal((0, 0), (pressure.CarsSent, pressure.PolicemenSent));
 
-        Run.Show(11);
+        Run.Show(1);
         world.Step(2);
-        Assert.Equal((1, 1), (pressure.CarsSent, pressure.PolicemenSent));
+        Assert.Equal((1, 0), (pressure.CarsSent, pressure.PolicemenSent));
         Assert.Single(pressure.cars, c => c.GetComponent<PoliceCar>()!.followlimit == pressure.chaseDistance);
+
+        Run.Show(man - car);
+        world.Step(2);
+        Assert.Equal(1, pressure.PolicemenSent);
         Assert.Equal(policemen + 1, Engine.Objects.Count(o => o.Tag == "Enemy" && o.ActiveInHierarchy));
 
-        Run.Show(60);
-        world.Step(4);
-        Assert.Equal((3, 2), (pressure.CarsSent, pressure.PolicemenSent));
+        // Many points in one go send what they are worth, one a frame, but never more men about than the cap.
+        Run.Show(20 * man);
+        world.Step(60 * 30);
+        Assert.Equal(Run.currentLevelScore / car, pressure.CarsSent);
+        // Twenty men are due, but those the cars let out count towards the cap too.
+        Assert.InRange(pressure.PolicemenSent, 2, pressure.maxPolicemen);
     }
 
     [Fact]
