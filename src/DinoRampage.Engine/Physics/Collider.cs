@@ -20,6 +20,7 @@ public abstract class Collider : Component
     internal ColliderShape? Shape { get; set; }
 
     /// <summary>The shape last taken out of the world, kept so switching a collider back on (every bite) builds nothing.</summary>
+    [field: KeptOnReuse]
     internal ColliderShape? Spare { get; set; }
 
     /// <summary>The rigid body this collider moves with; null for static colliders and character controllers.</summary>

@@ -220,6 +220,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
         {
             contacts.Forget(shape);
             shape.Collider.Shape = null;
+            shape.Collider.Spare = shape;
             homeless.Add(shape.Collider);
         }
         body.Clear();

@@ -39,7 +39,7 @@ public sealed class RaylibWindowHost : IDisposable
         this.settings = settings;
         this.options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(settings.Graphics.Vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(320, 200);
         // Escape pauses the game; it must not close the window.
@@ -56,7 +56,7 @@ public sealed class RaylibWindowHost : IDisposable
         engine.Scenes.DrawFrameBeforeLoad = true;
         try
         {
-            scene = new RaylibSceneRenderer();
+            scene = new RaylibSceneRenderer { Graphics = settings.Graphics };
         }
         catch
         {
@@ -125,6 +125,19 @@ public sealed class RaylibWindowHost : IDisposable
         }
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
+        if (options.Tool is { } tool)
+        {
+            tool.Frame(snapshot, dt, w, h);
+            Raylib.BeginDrawing();
+            scene.Draw(engine, w, h);
+            tool.Draw(painter, w, h);
+            if (screenshot != null)
+            {
+                Save(screenshot);
+            }
+            Raylib.EndDrawing();
+            return;
+        }
         if (!focusPaused)
         {
             ui.Layout(w, h);
