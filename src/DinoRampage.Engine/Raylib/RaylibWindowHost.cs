@@ -85,6 +85,12 @@ public sealed class RaylibWindowHost : IDisposable
         {
             if (Raylib.WindowShouldClose() || engine.Platform.QuitRequested)
             {
+                if (frames != null && options.ScreenshotFile != null)
+                {
+                    // The asked-for frame never came: say so rather than end as if the picture were taken.
+                    ScreenshotFailed = true;
+                    engine.Log.Error($"The game ended at frame {frame}, before the screenshot of frame {frames}.");
+                }
                 return;
             }
             bool last = frames is int n && frame == n - 1;
