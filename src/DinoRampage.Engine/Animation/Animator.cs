@@ -62,13 +62,22 @@ public sealed class Animator : Component
             return;
         }
         float dt = Time.DeltaTime;
+        var playing = definition!.States[state];
+        float before = stateSeconds;
         stateSeconds += dt;
+        if (dt > 0f)
+        {
+            foreach (var clip in playing.ClipArray)
+            {
+                clip.SendPoints(SceneObject, before * playing.Speed, stateSeconds * playing.Speed);
+            }
+        }
         if (fromState >= 0)
         {
             fromSeconds += dt;
             blendSeconds += dt;
         }
-        var current = definition!.States[state];
+        var current = definition.States[state];
         if (current.ExitTo >= 0 && stateSeconds >= current.ExitTime)
         {
             Enter(current.ExitTo);

@@ -11,7 +11,8 @@ namespace DinoRampage.Engine;
 ///                        "parts": { "LegL": [ { "rotate": [1, 0, 0], "amplitude": 25 } ],
 ///                                   "Body": [ { "offset": [0, 1, 0], "amplitude": 0.03, "cycles": 2 } ] } },
 ///              "flinch": { "length": 0.4, "loop": false,
-///                          "parts": { "Head": [ { "rotate": [1, 0, 0], "value": [[0, 0], [0.1, -20], [0.4, 0]] } ] } } },
+///                          "parts": { "Head": [ { "rotate": [1, 0, 0], "value": [[0, 0], [0.1, -20], [0.4, 0]] } ] },
+///                          "points": [ { "time": 0.1, "call": "OnFlinch" } ] } },
 ///   "states": { "Walk": { "clips": ["walk"], "transitions": [ { "to": "Run", "when": ["IsRun"] } ] },
 ///               "Run": { "clips": ["walk"], "speed": 1.8, "tag": "Running", "transitions": [ { "to": "Walk", "when": ["!IsRun"] } ] },
 ///               "Flinch": { "clips": ["walk", "flinch"], "exitTo": "Walk" } },
@@ -19,7 +20,8 @@ namespace DinoRampage.Engine;
 /// </code>
 /// A transition fires when all its conditions hold ("name": boolean true or trigger set; "!name": boolean false) and
 /// clears the triggers it names. Any-state transitions are tried first, then the state's own, in file order. A state's
-/// clips play together, their motions added; a state with <c>exitTo</c> is left once its longest clip has played through. Only a transition that consumes a trigger may re-enter
+/// clips play together, their motions added; a state with <c>exitTo</c> is left once its longest clip has played through.
+/// A clip's points send their message by name to the animated object whenever the clip's time passes them. Only a transition that consumes a trigger may re-enter
 /// the state it leaves.
 /// </summary>
 public sealed class AnimatorController
@@ -204,6 +206,20 @@ public sealed class AnimatorController
                 channels.Add(new PoseChannel(part, c.Rotate != null, Vector3.Normalize(axis), c.Value, c.Amplitude, c.Cycles, c.Phase));
             }
         }
-        return new PoseClip(name, clip.Length, clip.Loop, channels.ToArray());
+        var points = new (float, string)[clip.Points.Count];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var point = clip.Points[i];
+            if (!(point.Time >= 0f && point.Time <= clip.Length))
+            {
+                throw broken($".points[{i}].time", "a point lies within the clip, from 0 to its length");
+            }
+            if (string.IsNullOrWhiteSpace(point.Call))
+            {
+                throw broken($".points[{i}].call", "a point names the operation it calls");
+            }
+            points[i] = (point.Time, point.Call);
+        }
+        return new PoseClip(name, clip.Length, clip.Loop, channels.ToArray(), points);
     }
 }

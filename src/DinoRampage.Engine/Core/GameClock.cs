@@ -4,6 +4,8 @@ namespace DinoRampage.Engine;
 public sealed class GameClock
 {
     private float timeScale = 1f;
+    private float held;
+    private bool holding;
 
     /// <summary>0 freezes everything on scaled time, 1 is normal speed.</summary>
     public float TimeScale
@@ -16,8 +18,23 @@ public sealed class GameClock
     /// Scaled seconds since the previous frame; 0 while the time scale is 0. It follows the scale at once, so a
     /// freeze set by a component's Start already holds for the Update calls of that frame.
     /// </summary>
-    public float DeltaTime => UnscaledDeltaTime * timeScale;
+    public float DeltaTime => holding ? 0f : UnscaledDeltaTime * timeScale;
     public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>
+    /// Holds scaled time still for some real seconds from the next frame on, whatever the time scale (a hit pause);
+    /// the scale itself is left alone, so a pause or a briefing in the meantime keeps its own setting.
+    /// </summary>
+    public void Hold(float unscaledSeconds)
+    {
+        if (float.IsFinite(unscaledSeconds) && unscaledSeconds > held)
+        {
+            held = unscaledSeconds;
+        }
+    }
+
+    /// <summary>Whether this frame is held still by <see cref="Hold"/>.</summary>
+    public bool Holding => holding;
 
     /// <summary>Scaled seconds since start.</summary>
     public double GameTime { get; private set; }
@@ -32,6 +49,8 @@ public sealed class GameClock
     internal void BeginFrame(float unscaledDelta)
     {
         UnscaledDeltaTime = unscaledDelta;
+        holding = held > 0f;
+        held = MathF.Max(0f, held - unscaledDelta);
         GameTime += DeltaTime;
         UnscaledTime += unscaledDelta;
         PhysicsBacklog += DeltaTime;

@@ -235,6 +235,9 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         }
         Gizmos.Collect(engine);
         var commands = Gizmos.Commands;
+        // Paths lie on the road and under the trees: drawn over everything, or the asphalt would hide them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         for (int i = 0; i < commands.Count; i++)
         {
             var g = commands[i];
@@ -252,6 +255,8 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
                     break;
             }
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
         Gizmos.Clear();
     }
 

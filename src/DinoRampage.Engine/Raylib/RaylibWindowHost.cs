@@ -85,6 +85,12 @@ public sealed class RaylibWindowHost : IDisposable
         {
             if (Raylib.WindowShouldClose() || engine.Platform.QuitRequested)
             {
+                if (frames != null && options.ScreenshotFile != null)
+                {
+                    // The asked-for frame never came: say so rather than end as if the picture were taken.
+                    ScreenshotFailed = true;
+                    engine.Log.Error($"The game ended at frame {frame}, before the screenshot of frame {frames}.");
+                }
                 return;
             }
             bool last = frames is int n && frame == n - 1;
@@ -132,6 +138,19 @@ public sealed class RaylibWindowHost : IDisposable
         }
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
+        if (options.Tool is { } tool)
+        {
+            tool.Frame(snapshot, dt, w, h);
+            Raylib.BeginDrawing();
+            scene.Draw(engine, w, h);
+            tool.Draw(painter, w, h);
+            if (screenshot != null)
+            {
+                Save(screenshot);
+            }
+            Raylib.EndDrawing();
+            return;
+        }
         if (!focusPaused)
         {
             ui.Layout(w, h);

@@ -4,7 +4,7 @@ namespace DinoRampage.Engine;
 
 /// <summary>
 /// What is drawn, kept without any GPU: renderers (static ones merged by square of ground), cameras and lights.
-/// The window's renderer reads it; tests and the camera's collision checks use it headless.
+/// The window's renderer reads it; tests use it headless.
 /// </summary>
 public sealed class RenderWorld : IEngineSubsystem
 {
@@ -16,9 +16,6 @@ public sealed class RenderWorld : IEngineSubsystem
     private readonly List<CameraView> cameras = new();
     private readonly List<SceneLighting> lightings = new();
     private readonly List<Renderer> demoting = new();
-    private readonly List<Obstacle> obstacles = new();
-    private int staticVersion;
-    private int obstaclesVersion = -1;
 
     private RenderWorld()
     {
@@ -68,7 +65,6 @@ public sealed class RenderWorld : IEngineSubsystem
             r.BatchedContentStamp = r.ContentStamp;
             cell.Add(r);
             StaticCount++;
-            staticVersion++;
             return;
         }
         r.WorldSlot = dynamic.Count;
@@ -100,7 +96,6 @@ public sealed class RenderWorld : IEngineSubsystem
         {
             r.Cell.Remove(r);
             StaticCount--;
-            staticVersion++;
             return;
         }
         int slot = r.WorldSlot;
@@ -142,96 +137,8 @@ public sealed class RenderWorld : IEngineSubsystem
         }
     }
 
-    /// <summary>
-    /// The nearest hit of a ray against the static renderers' boxes (buildings, ground), ignoring any box the
-    /// ray starts in; with a tag, only renderers on an object with that tag or under one count. Cameras use it to
-    /// stay out of buildings.
-    /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, string? tag = null)
-    {
-        RefreshObstacles();
-        distance = maxDistance;
-        bool hit = false;
-        var dir = Vector3.Normalize(direction);
-        foreach (var o in obstacles)
-        {
-            if (!string.IsNullOrEmpty(tag) && !Tagged(o.Renderer.Placement, tag))
-            {
-                continue;
-            }
-            var localOrigin = Vector3.Transform(origin, o.WorldToLocal);
-            var localDir = Vector3.TransformNormal(dir, o.WorldToLocal);
-            if (SlabHit(localOrigin, localDir, o.Min, o.Max, out float t) && t < distance)
-            {
-                distance = t;
-                hit = true;
-            }
-        }
-        return hit;
-    }
-
     internal void AddCamera(CameraView c) => cameras.Add(c);
     internal void RemoveCamera(CameraView c) => cameras.Remove(c);
     internal void AddLighting(SceneLighting l) => lightings.Add(l);
     internal void RemoveLighting(SceneLighting l) => lightings.Remove(l);
-
-    private void RefreshObstacles()
-    {
-        if (obstaclesVersion == staticVersion)
-        {
-            return;
-        }
-        obstaclesVersion = staticVersion;
-        obstacles.Clear();
-        foreach (var cell in cellList)
-        {
-            foreach (var r in cell.Members)
-            {
-                if (r.TryGetLocalBounds(out var min, out var max) && Matrix4x4.Invert(r.Placement.LocalToWorld, out var inverse))
-                {
-                    obstacles.Add(new Obstacle(r, inverse, min, max));
-                }
-            }
-        }
-    }
-
-    // Ray against an axis-aligned box; the distance is along the ray in world units because the direction was unit length.
-    private static bool SlabHit(Vector3 o, Vector3 d, Vector3 min, Vector3 max, out float t)
-    {
-        float near = float.NegativeInfinity;
-        float far = float.PositiveInfinity;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            if (MathF.Abs(d[axis]) < 1e-9f)
-            {
-                if (o[axis] < min[axis] || o[axis] > max[axis])
-                {
-                    t = 0;
-                    return false;
-                }
-                continue;
-            }
-            float t1 = (min[axis] - o[axis]) / d[axis];
-            float t2 = (max[axis] - o[axis]) / d[axis];
-            near = MathF.Max(near, MathF.Min(t1, t2));
-            far = MathF.Min(far, MathF.Max(t1, t2));
-        }
-        t = near;
-        return near <= far && near >= 0;
-    }
-
-    // Read when asked, since a game retags what stops counting (a falling building becomes "Untagged").
-    private static bool Tagged(Placement p, string tag)
-    {
-        for (var at = p; at != null; at = at.Parent)
-        {
-            if (at.SceneObject.Tag == tag)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private readonly record struct Obstacle(Renderer Renderer, Matrix4x4 WorldToLocal, Vector3 Min, Vector3 Max);
 }

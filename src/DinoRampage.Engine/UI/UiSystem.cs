@@ -123,12 +123,13 @@ public sealed class UiSystem : IEngineSubsystem
         {
             var d = nodes[i].Screen.Center - origin;
             float along = Vector2.Dot(d, dir);
-            if (i == from || along <= 1f)
+            float aside = MathF.Abs(dx != 0 ? d.Y : d.X);
+            // Only buttons within 45 degrees of the direction; straight ahead beats nearer but off to the side.
+            if (i == from || along <= 1f || aside > along)
             {
                 continue;
             }
-            // Straight ahead beats nearer but off to the side.
-            float score = along + 2f * MathF.Abs(dx != 0 ? d.Y : d.X);
+            float score = along + 2f * aside;
             if (score < bestScore)
             {
                 bestScore = score;
@@ -220,13 +221,14 @@ public sealed class UiSystem : IEngineSubsystem
         return false;
     }
 
-    // The topmost scrolling strip under the point that a modal does not cover.
+    // The topmost scrolling strip at the point's height that a modal does not cover. A strip scrolls across the
+    // window's whole width: its own rectangle may lie mostly off screen.
     private int ScrollViewAt(Vector2 point)
     {
         for (int i = scrollViews.Count - 1; i >= 0; i--)
         {
             var v = scrollViews[i];
-            if (v.Screen.Contains(point) && (topModal == null || IsUnder(v.View.SceneObject, topModal.SceneObject)))
+            if (point.Y >= v.Screen.Y && point.Y < v.Screen.Max.Y && (topModal == null || IsUnder(v.View.SceneObject, topModal.SceneObject)))
             {
                 return i;
             }

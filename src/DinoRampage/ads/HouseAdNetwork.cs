@@ -158,6 +158,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
             {
                 CardsShown++;
                 lastCardAt = Engine.Time.UnscaledTime;
+                Engine.Log.Info($"House card {CardsShown} of the run shown.");
             }
             else
             {

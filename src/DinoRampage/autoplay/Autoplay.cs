@@ -162,6 +162,11 @@ public sealed class Autoplay
         {
             levelWon = engine.Time.GameTime;
         }
+        if (GamePlay.instance is EndlessGamePlay { IsOver: true } run)
+        {
+            EndlessResults(run);
+            return;
+        }
         // A pause the bot did not ask for (the window lost focus, say) is answered at once.
         if (engine.Time.TimeScale == 0f && Clicked("GamePlay", "Resume"))
         {
@@ -175,6 +180,23 @@ public sealed class Autoplay
         }
         steering = true;
         pilot.Steer(dino);
+    }
+
+    // The run's line once its results are up, then another run.
+    private void EndlessResults(EndlessGamePlay run)
+    {
+        StopSteering();
+        if (run.resultsPanel?.ActiveInHierarchy != true)
+        {
+            return;
+        }
+        if (levelName != null)
+        {
+            report($"autoplay: endless run over after {EndlessGamePlay.Clock(run.Survived)} ({Seconds(run.Survived)} s): score {run.currentLevelScore}, best {run.bestText?.text}; " +
+                $"civilians {run.civilianCount}, policemen {run.policeCount}, vehicles {run.vehiclesCount}, buildings {run.buildingsCount}, trees {run.treesCount}, street furniture {run.others}");
+            levelName = null;
+        }
+        Clicked("GamePlay", "Restart");
     }
 
     private void StopSteering()

@@ -166,7 +166,13 @@ public sealed class RampagePilot
     private SceneObject? Choose(Vector3 from, double now)
     {
         RampageTargets.Wanted(wanted);
-        shunned.RemoveAll(s => s.Until <= now || !IsLive(s.Victim));
+        for (int i = shunned.Count - 1; i >= 0; i--)
+        {
+            if (shunned[i].Until <= now || !IsLive(shunned[i].Victim))
+            {
+                shunned.RemoveAt(i);
+            }
+        }
         SceneObject? best = null;
         float bestScore = float.MaxValue;
         bool wantsPolice = wanted.Contains(RampageTargets.Policemen);

@@ -29,6 +29,7 @@ public class BasicBehaviour : Behaviour
     private float v;
     private Animator? anim;
     private BoxCollider? bodyBox;
+    private BiteFeedback? feedbackFound;
     private readonly WalkLimit walkLimit = new();
 
     /// <summary>The bite collider, active exactly while a bite runs.</summary>
@@ -170,6 +171,14 @@ public class BasicBehaviour : Behaviour
         }
     }
 
+    /// <summary>Whether a bite touching an object of this tag now would act on it (people only while the mouth is empty).</summary>
+    public bool WouldBite(string tag) => tag switch
+    {
+        "civilian" or "Enemy" => MouthEmpty,
+        "trees" or "others" or "blast" or "building" => true,
+        _ => false,
+    };
+
     /// <summary>Ends the eating pause; run as a delayed call.</summary>
     public void EatingFalse() => eating = false;
 
@@ -207,6 +216,9 @@ public class BasicBehaviour : Behaviour
         return Vector3.Dot(Vector3.Cross(from, to), axis) < 0f ? -angle : angle;
     }
 
+    // Looked up when first needed, as it may be added after this component.
+    private BiteFeedback? Feedback => feedbackFound ??= GetComponent<BiteFeedback>();
+
     private bool MouthEmpty => reference == null || reference.Placement.ChildCount == 0;
 
     /// <summary>Eating: the pause, the victim's sound, its corpse in the mouth and the head shake.</summary>
@@ -231,6 +243,7 @@ public class BasicBehaviour : Behaviour
             body.Placement.LocalRotation = Rotations.Euler(root.Rotation);
         }
         anim?.SetTrigger("headshake");
+        Feedback?.Ate();
     }
 
     /// <summary>Raises a kind's counter and scores; <c>count</c> is set first for a kind the level targets.</summary>
@@ -275,6 +288,7 @@ public class BasicBehaviour : Behaviour
         }
         vehicle.Tag = "Untagged";
         Engine.Destroy(vehicle, WreckSeconds);
+        Feedback?.Wrecked();
     }
 
     private void HitBuilding(GamePlay level, SceneObject building)
@@ -296,6 +310,7 @@ public class BasicBehaviour : Behaviour
             Count(level, TargetKind.Buildings, () => level.buildingsCount++, VictimPoints.Building);
             building.Tag = "Untagged";
             Engine.Destroy(building, FallSeconds);
+            Feedback?.Felled();
         }
         else if (!buildinghit)
         {
@@ -305,6 +320,7 @@ public class BasicBehaviour : Behaviour
             animator?.SetTrigger("attack");
             buildinghit = true;
             Invoke(nameof(BuildingHitFalse), BuildingHitSeconds);
+            Feedback?.Cracked();
         }
     }
 

@@ -55,4 +55,16 @@ public sealed class ExitCodeTests : IDisposable
         Assert.Equal(3, code);
         Assert.Contains("no button at 'Canvas/Nothing'", errors);
     }
+
+    [DisplayFact]
+    public void AWindowRunThatEndsBeforeItsScreenshotFrameExitsThree()
+    {
+        var script = Path.Combine(folder, "s.json");
+        File.WriteAllText(script, """{ "actions": [ { "frame": 3, "do": "call", "path": "MainMenu", "component": "MainMenu", "method": "yesExitPanel" } ] }""");
+        var shot = Path.Combine(folder, "shot.png");
+        var (code, errors) = GameProcess.Run(folder, "--scene", "Mainmenu", "--frames", "60", "--screenshot", shot, "--script", script);
+        Assert.Equal(3, code);
+        Assert.Contains("before the screenshot of frame 60", errors);
+        Assert.False(File.Exists(shot));
+    }
 }

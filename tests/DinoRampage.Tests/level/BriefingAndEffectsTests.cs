@@ -234,4 +234,20 @@ public sealed class BriefingAndEffectsTests : IDisposable
         Assert.False(folder.ActiveSelf);
         Assert.Equal(points[2].Position, fly.Placement.Position);
     }
+
+    [Fact]
+    public void AFireCharsTheWreckItBurnsOnAndNothingWithoutAModel()
+    {
+        var wreck = world.Create("Wreck");
+        var paint = wreck.AddComponent<ModelRenderer>();
+        paint.tint = new Rgba(200, 30, 30);
+        var fire = Make<Scorch>("Fire", s => s.seconds = 1f, wreck);
+        Make<Scorch>("Loose");
+        world.Step(30);
+        Assert.InRange(paint.shade.R, fire.burnt.R + 1, 254);
+        world.Step(60);
+        Assert.Equal(fire.burnt, paint.shade);
+        // The paint stays, under the soot.
+        Assert.Equal(new Rgba(200, 30, 30), paint.tint);
+    }
 }

@@ -42,6 +42,7 @@ public sealed class DinosaurRunTests : IDisposable
                 { "label": "end", "class": "BasicBehaviour", "member": "instance.Placement.Position" },
                 { "label": "endHeading", "class": "BasicBehaviour", "member": "instance.Placement.Forward" },
                 { "label": "timeScale", "class": "BasicBehaviour", "member": "instance.Time.TimeScale" },
+                { "label": "gameTime", "class": "BasicBehaviour", "member": "instance.Time.GameTime" },
                 { "label": "biting", "class": "BasicBehaviour", "member": "instance.attack" },
                 { "label": "biteCollider", "class": "BasicBehaviour", "member": "instance.coll1.ActiveSelf" } ] }
             """);
@@ -61,7 +62,11 @@ public sealed class DinosaurRunTests : IDisposable
         var start = Vector(watch, "start");
         var heading = Vector(watch, "heading");
         var moved = Vector(watch, "end") - start;
-        Assert.Equal(30f, Vector3.Dot(moved, heading), 1);
+        // Ten units a second of game time: three seconds, less any hit pause if the bite caught something.
+        double walked = watch.GetProperty("gameTime").GetDouble();
+        Assert.InRange(walked, 2.85, 3.02);
+        // The frame after the click counts game time before the stick is read, so one frame of it is not walked.
+        Assert.True(MathF.Abs(10f * ((float)walked - 1f / 60f) - Vector3.Dot(moved, heading)) < 0.05f, $"walked {Vector3.Dot(moved, heading)} units in {walked} s");
         Assert.True(Vector3.Cross(moved, heading).Length() < 0.01f, $"the dinosaur strayed sideways: moved {moved} along {heading}");
         Assert.True(Vector3.Distance(heading, Vector(watch, "endHeading")) < 1e-4f, "the dinosaur turned");
         Assert.DoesNotContain(root.GetProperty("log").EnumerateArray(), e => e.GetProperty("level").GetString() == "error");

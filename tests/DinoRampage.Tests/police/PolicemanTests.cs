@@ -81,8 +81,13 @@ public sealed class PolicemanTests
         Assert.InRange(Hits(120), 2, 6);
 
         var animator = man.GetComponent<Animator>()!;
+        var dialogue = man.GetComponent<AIDialogue>()!;
+        int calls = dialogue.ReloadCount;
         rig.World.StepUntil(() => animator.CurrentStateTag == "reloading", 120);
         Assert.InRange(rig.Engine.Time.GameTime, 106, 106.2);
+        // A point of the reload clip calls the reload line's counter once per reload.
+        rig.World.Step(30);
+        Assert.Equal(calls + 1, dialogue.ReloadCount);
         rig.World.StepUntil(() => !man.GetComponent<AudioSource>()!.Enabled, 120);
         rig.World.StepUntil(() => animator.CurrentStateTag == "Shooting", 200);
         rig.World.StepUntil(() => animator.CurrentStateTag == "reloading", 700);

@@ -11,6 +11,7 @@ public static class Effects
         // Attached to the wreck, so it goes when the wreck goes.
         yield return (VehicleFire, new SceneNode(VehicleFire)
             .With("ParticleSystem", ("effect", "Fire"))
+            .With("Scorch")
             .Add(new SceneNode("Smoke").At(0, 1.5f, 0).With("ParticleSystem", ("effect", "Smoke"))));
         // Free-standing: it outlives the building and clears itself once the dust has settled.
         yield return (BuildingFire, new SceneNode(BuildingFire)

@@ -8,7 +8,7 @@ namespace DinoRampage.LevelBuilder;
 /// </summary>
 public static class ParkedCars
 {
-    private const string Model = "Car";
+    private static readonly string[] Paints = ["#C62828", "#ECEFF1", "#263238", "#1565C0", "#9E9E9E", "#2E7D32"];
     private static readonly float[] Bays = [-9f, -3f, 3f, 9f];
 
     public static SceneNode Fill(SceneNode city)
@@ -26,7 +26,7 @@ public static class ParkedCars
             {
                 foreach (float x in Bays)
                 {
-                    node.Add(Car($"ParkedCar{count++:00}", new Vector3(lot.X + x, CityKit.PavementHeight, lot.Z), count % 2 == 0 ? 0f : 180f));
+                    node.Add(Car($"ParkedCar{count++:00}", new Vector3(lot.X + x, CityKit.PavementHeight, lot.Z), count % 2 == 0 ? 0f : 180f, Paints[count % Paints.Length]));
                 }
             }
             else
@@ -36,10 +36,10 @@ public static class ParkedCars
         }
     }
 
-    private static SceneNode Car(string name, Vector3 at, float yaw) =>
+    private static SceneNode Car(string name, Vector3 at, float yaw, string paint) =>
         new SceneNode(name).Tagged("blast").At(at, yaw != 0f ? new Vector3(0, yaw, 0) : null)
-            .With("ModelRenderer", ("model", Model))
-            .With("Rigidbody", ("mass", 20f), ("isKinematic", true))
+            .With("ModelRenderer", ("model", VehicleModels.Car), ("tint", paint))
+            .With("Rigidbody", ("mass", VictimBodies.CarMass), ("isKinematic", true), ("centerOfMass", new Vector3(0, 0.825f, 0)))
             // Down to the street under the drawn pavement, so a wreck lands at once.
             .With("BoxCollider", ("size", new Vector3(2f, 2.15f, 4.2f)), ("center", new Vector3(0, 0.825f, 0)))
             .With("VehicleCount")

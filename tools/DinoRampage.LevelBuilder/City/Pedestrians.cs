@@ -42,7 +42,7 @@ public static class Pedestrians
                 int next = (j + 1) % corners.Length;
                 var at = (corners[j] + corners[next]) * 0.5f;
                 var route = Enumerable.Range(0, corners.Length).Select(k => PointId(i, (next + k) % corners.Length)).ToArray();
-                root.Add(Civilian($"Civilian{i}_{j}", Shirts[(i + j * 3) % Shirts.Length], route).At(at));
+                root.Add(Civilian($"Civilian{i}_{j}", Shirts[(i + j * 3) % Shirts.Length], Look(i + j), route).At(at));
             }
         }
         return root;
@@ -53,16 +53,18 @@ public static class Pedestrians
     {
         for (int i = 0; i < count; i++)
         {
-            yield return (TemplateName(i), Civilian(TemplateName(i), Shirts[i % Shirts.Length], []).With("CivilianLoop", ("loop", Root + "/" + LoopName(i))));
+            yield return (TemplateName(i), Civilian(TemplateName(i), Shirts[i % Shirts.Length], Look(i), []).With("CivilianLoop", ("loop", Root + "/" + LoopName(i))));
         }
         yield return (CorpseTemplate, new SceneNode("CivilianCorpse").At(new Vector3(0.9f, -0.1f, 0.2f), new Vector3(0, 90, 90), new Vector3(0.8f, 0.8f, 0.8f))
             .With("ModelRenderer", ("model", CivilianModel.Name), ("tint", "#B71C1C"))
             .With("DestroyObject", ("duration", 2f)));
     }
 
-    private static SceneNode Civilian(string name, string shirt, string[] route) =>
+    private static string Look(int index) => CivilianModel.Names[index % CivilianModel.Names.Count];
+
+    private static SceneNode Civilian(string name, string shirt, string model, string[] route) =>
         new SceneNode(name).Tagged("civilian")
-            .With("ModelRenderer", ("model", CivilianModel.Name), ("tint", shirt))
+            .With("ModelRenderer", ("model", model), ("tint", shirt))
             .With("Animator", ("controller", "civilian"))
             // Moved by its agent, so kinematic: it shows up to the bite and the waypoint triggers without being shoved.
             .With("Rigidbody", ("mass", 70f), ("isKinematic", true), ("useGravity", false))

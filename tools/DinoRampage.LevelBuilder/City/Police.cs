@@ -13,6 +13,7 @@ public static class Police
     public const string BulletTemplate = "Bullet";
     public const string MuzzleTemplate = "MuzzleFlash";
     public const string HitTemplate = "BulletHit";
+    public const string CorpseTemplate = "PolicemanCorpse";
 
     /// <summary>Cars notice the dinosaur this far off and stop this near it.</summary>
     public const float CarDetection = 45f;
@@ -61,6 +62,10 @@ public static class Police
             .With("EnemyBullet", ("BodyHitFX", HitTemplate)));
         yield return (MuzzleTemplate, new SceneNode("MuzzleFlash").With("ParticleSystem", ("effect", "MuzzleFlash")));
         yield return (HitTemplate, new SceneNode("BulletHit").With("ParticleSystem", ("effect", "BulletHit")));
+        // Held crosswise in the jaws like an eaten civilian, until the dinosaur has swallowed.
+        yield return (CorpseTemplate, new SceneNode(CorpseTemplate).At(new Vector3(0.9f, -0.1f, 0.2f), new Vector3(0, 90, 90), new Vector3(0.8f, 0.8f, 0.8f))
+            .With("ModelRenderer", ("model", VehicleModels.Policeman), ("tint", "#C62828"))
+            .With("DestroyObject", ("duration", 2f)));
     }
 
     private static SceneNode Car(int index, Vector3 at, float yaw)
@@ -89,7 +94,7 @@ public static class Police
             .With("Animator", ("controller", "policeman"))
             .With("NavAgent", !inCar, JsonFields.Of(("speed", 6f), ("acceleration", 20f), ("angularSpeed", 360f), ("radius", 0.4f), ("stoppingDistance", 1f)))
             .With("CharacterController", !inCar, JsonFields.Of(("center", new Vector3(0, 0.95f, 0)), ("radius", 0.4f), ("height", 1.9f)))
-            .With("EnemyShootingCOntroller", !inCar, JsonFields.Of(("followlimit", ManEngage), ("distlimit", ManShoot), ("deathsound", "police_death")))
+            .With("EnemyShootingCOntroller", !inCar, JsonFields.Of(("followlimit", ManEngage), ("distlimit", ManShoot), ("deathsound", "police_death"), ("deadBody", CorpseTemplate)))
             .WithDisabled("EnemyAI",
                 ("MuzzlePoint", id + ".muzzle"), ("BulletPoint", id + ".gun"), ("MuzzleFX", MuzzleTemplate), ("Bullets", BulletTemplate),
                 ("ShootForce", 3000f), ("firesound", "gunshot"))

@@ -11,7 +11,8 @@ public static class MenuScenes
     /// <summary>No pages are published yet: the policy link opens the policy in the game, and "More games" is hidden.</summary>
     public const string PrivacyPolicyUrl = "";
     public const string MoreAppsUrl = "";
-    public const string StoreUrl = "https://example.com/dinorampage/store";
+    /// <summary>The game's store page, empty until it is published: rating then says the link cannot be opened.</summary>
+    public const string StoreUrl = "";
 
     /// <summary>Placeholder ad placements until the game is registered with the ad services.</summary>
     public const string AdBannerId = "house-banner";
@@ -96,13 +97,13 @@ public static class MenuScenes
         (string Name, string Caption, string Color, string Method)[] buttons =
         [
             ("Play", "PLAY", Ui.CalmColor, "Play"),
+            ("Endless", "ENDLESS RAMPAGE", "#E0703A", "PlayEndless"),
             ("FreeCoins", "FREE COINS", "#3F8EFC", "OnWatchVideo"),
             ("RateUs", "RATE US", "#8E6CCF", "RateUs"),
             ("Exit", "EXIT", Ui.DangerColor, "Exit"),
             // Last, so hiding it while no page is published leaves no gap.
             ("MoreGames", "MORE GAMES", "#37474F", "MoreApp"),
         ];
-        // No endless-mode button: its scene is not shipped, and a press would leave the loading screen up for good.
         var column = Ui.Rect("Buttons", Ui.Left, new Vector2(70, -40), new Vector2(360, buttons.Length * 76));
         for (int i = 0; i < buttons.Length; i++)
         {
@@ -112,7 +113,7 @@ public static class MenuScenes
         }
         return
         [
-            .. Backdrop(),
+            .. MenuBackdrop.Corner(),
             new SceneNode("MainMenu").WithId(Menu).With("MainMenu", true, menu),
             Ui.Canvas("Canvas", 0).Add(
                 Ui.Rect("Shade", Ui.Left, Vector2.Zero, new Vector2(500, 720)).Panel("#0E1A2488", 0, catchesPointer: false),
@@ -143,8 +144,8 @@ public static class MenuScenes
             string name = Dinosaurs.Names[i];
             modelIds.Add("model" + i);
             cardIds.Add("card" + i);
-            // Shop models turn, so they are not static.
-            models.Add(new SceneNode(name).WithId("model" + i).Hidden().With("ModelRenderer", ("model", Dinosaurs.Model(i))));
+            // Shop models turn and breathe, so they are not static.
+            models.Add(new SceneNode(name).WithId("model" + i).Hidden().With("ModelRenderer", ("model", Dinosaurs.Model(i))).With("Animator", ("controller", "dinosaur")));
             cards.Add(Ui.Stretch(name).WithId("card" + i).Hidden().Panel(Ui.PanelColor, 18).Add(
                 Ui.Text("Name", Ui.TopLeft, new Vector2(24, -14), new Vector2(380, 56), name.ToUpperInvariant(), 44, TitleColor, "Left", bold: true, shadow: true),
                 Ui.Rect("Blurb", Ui.TopLeft, new Vector2(24, -74), new Vector2(372, 64)).Label(Blurbs[i], 21, "#FFFFFFDD", "Left", verticalAlign: "Top"),
@@ -155,9 +156,7 @@ public static class MenuScenes
             .Set("selectButton", "shop.select").Set("loading", Loading);
         return
         [
-            new SceneNode("Lighting").With("SceneLighting", ("skyColor", "#9AD0EC"), ("fogColor", "#CDE7F5"), ("fogDensity", 0.01f)),
-            CityKit.Slab("Ground", new Vector3(0, -0.1f, 30), new Vector3(200, 0.2f, 140), "#9DB88A"),
-            CityKit.Slab("Plinth", new Vector3(1.5f, 0.2f, 11), new Vector3(10, 0.4f, 10), "#37474F"),
+            .. MenuBackdrop.Showroom(new Vector3(1.5f, 0.4f, 11)),
             models,
             new SceneNode("Camera").At(new Vector3(0, 7, -8), new Vector3(14, 0, 0)).With("CameraView", ("fieldOfView", 55f)),
             new SceneNode("Shop").WithId(Shop).With("VehicleSelection", true, shop),
@@ -209,7 +208,7 @@ public static class MenuScenes
                     Ui.Text("Caption", Ui.Top, new Vector2(0, -22), new Vector2(320, 40), "LEVEL", 30, "#FFFFFFDD", bold: true, shadow: true),
                     Ui.Text("Number", Ui.Middle, new Vector2(0, 4), new Vector2(320, 110), (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 96, bold: true, shadow: true),
                     Ui.Text("Place", Ui.Bottom, new Vector2(0, 18), new Vector2(320, 36), scene == 1 ? "DOWNTOWN" : "HARBOUR PARK", 24, "#FFFFFFDD", bold: true),
-                    LockIcon.Build("Lock", Ui.TopRight, new Vector2(-14, -14), 52).WithId("lock" + (k + 1))));
+                    Ui.Rect("Lock", Ui.TopRight, new Vector2(-12, -12), new Vector2(64, 64)).WithId("lock" + (k + 1)).Panel("#263238", 0, "lock", catchesPointer: false)));
         }
         return
         [

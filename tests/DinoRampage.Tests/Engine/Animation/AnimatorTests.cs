@@ -28,6 +28,50 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void ClipPointsCallTheAnimatedObjectEachTimeTheClipPassesThem()
+    {
+        var controller = AnimationFixture.Person
+            .Replace("\"parts\": { \"LegL\": [ { \"rotate\": [1, 0, 0], \"amplitude\": 30 } ] } }",
+                "\"parts\": { \"LegL\": [ { \"rotate\": [1, 0, 0], \"amplitude\": 30 } ] }, \"points\": [ { \"time\": 0.5, \"call\": \"Step\" } ] }")
+            .Replace("\"parts\": { \"Head\": [ { \"rotate\": [0, 1, 0], \"value\": [[0, 0], [0.4, 40]] } ] } }",
+                "\"parts\": { \"Head\": [ { \"rotate\": [0, 1, 0], \"value\": [[0, 0], [0.4, 40]] } ] }, \"points\": [ { \"time\": 0.1, \"call\": \"Ouch\" } ] }");
+        using var own = new AnimationFixture(controller);
+        var obj = own.World.Create("person");
+        var calls = obj.AddComponent<PointCalls>();
+        obj.AddComponent<Animator>().controller = "person";
+        // The walk loops once a second with its point half way: frames 30, 90, 150 pass it.
+        own.World.Step(160);
+        Assert.Equal(3, calls.Steps);
+        // The flinch plays once and its point comes once, even when the clip is left at once after.
+        obj.GetComponent<Animator>()!.SetTrigger("hit");
+        own.World.Step(60);
+        Assert.Equal(1, calls.Ouches);
+        // Frozen time passes no points.
+        own.World.Engine.Time.TimeScale = 0f;
+        int frozen = calls.Steps;
+        own.World.Step(120);
+        Assert.Equal(frozen, calls.Steps);
+    }
+
+    [Fact]
+    public void AClipPointOutsideItsClipIsRefusedByName()
+    {
+        var broken = AnimationFixture.Person.Replace("\"loop\": false, \"parts\"", "\"loop\": false, \"points\": [ { \"time\": 2, \"call\": \"Ouch\" } ], \"parts\"");
+        var e = Assert.Throws<FormatException>(() => AnimatorController.Parse("person", "person.controller.json", broken));
+        Assert.Contains("clips.flinch.points[0].time", e.Message);
+    }
+
+    private sealed class PointCalls : Behaviour
+    {
+        public int Steps { get; private set; }
+        public int Ouches { get; private set; }
+
+        public void Step() => Steps++;
+
+        public void Ouch() => Ouches++;
+    }
+
+    [Fact]
     public void BooleansRoundTripAndTheTagFollowsAtOnce()
     {
         var animator = Person(out _);

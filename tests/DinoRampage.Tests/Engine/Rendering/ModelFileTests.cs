@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using DinoRampage.Engine;
 
 namespace DinoRampage.Tests.Engine.Rendering;
@@ -78,16 +79,69 @@ public sealed class ModelFileTests
     [Fact]
     public void EveryModelOfTheGameReads()
     {
-        var folder = Path.Combine(Support.TestWorld.RepoContent, "models");
-        var files = Directory.GetFiles(folder, "*.model.json");
-        Assert.NotEmpty(files);
-        foreach (var file in files)
+        var models = ShippedModels();
+        Assert.NotEmpty(models);
+        Assert.All(models, m => Assert.True(m.Value.BoundsMax.Y > m.Value.BoundsMin.Y, m.Key));
+    }
+
+    /// <summary>
+    /// What scenes and templates name must exist: each model a renderer draws, and each part a follower rides on (a
+    /// renamed "Head" would leave the mouth anchor, and the victims in it, behind).
+    /// </summary>
+    [Fact]
+    public void ScenesNameOnlyShippedModelsAndFollowersOnlyTheirModelsParts()
+    {
+        var models = ShippedModels();
+        int followers = 0;
+        foreach (var file in Directory.GetFiles(Path.Combine(Support.TestWorld.RepoContent, "scenes"), "*.scene.json")
+            .Concat(Directory.GetFiles(Path.Combine(Support.TestWorld.RepoContent, "templates"), "*.template.json")))
         {
-            var name = Path.GetFileName(file)[..^".model.json".Length];
-            var model = ModelFileReader.Read(file, name, File.ReadAllText(file));
-            Assert.True(model.BoundsMax.Y > model.BoundsMin.Y, name);
+            using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            var drawn = new Dictionary<string, string>();
+            var follows = new List<(string Model, string Part)>();
+            Visit(doc.RootElement.GetProperty("objects"), drawn, follows, Path.GetFileName(file), models);
+            foreach (var (id, part) in follows)
+            {
+                Assert.True(drawn.TryGetValue(id, out var model), $"{Path.GetFileName(file)}: a follower names '{id}', which draws no model");
+                Assert.True(models[model].PartIndex(part) >= 0, $"{Path.GetFileName(file)}: model '{model}' has no part '{part}' to follow");
+                followers++;
+            }
+        }
+        Assert.True(followers > 0);
+    }
+
+    private static void Visit(JsonElement objects, Dictionary<string, string> drawn, List<(string, string)> follows, string file, Dictionary<string, ModelDescription> models)
+    {
+        foreach (var o in objects.EnumerateArray())
+        {
+            foreach (var c in o.TryGetProperty("components", out var list) ? list.EnumerateArray() : default)
+            {
+                var type = c.GetProperty("type").GetString();
+                var fields = c.TryGetProperty("fields", out var f) ? f : default;
+                if (type == "ModelRenderer" && fields.TryGetProperty("model", out var model))
+                {
+                    Assert.True(models.ContainsKey(model.GetString()!), $"{file}: '{o.GetProperty("name")}' draws model '{model}', which is not shipped");
+                    if (o.TryGetProperty("id", out var id))
+                    {
+                        drawn[id.GetString()!] = model.GetString()!;
+                    }
+                }
+                else if (type == "FollowModelPart")
+                {
+                    follows.Add((fields.GetProperty("model").GetString()!, fields.GetProperty("part").GetString()!));
+                }
+            }
+            if (o.TryGetProperty("children", out var children))
+            {
+                Visit(children, drawn, follows, file, models);
+            }
         }
     }
+
+    private static Dictionary<string, ModelDescription> ShippedModels() =>
+        Directory.GetFiles(Path.Combine(Support.TestWorld.RepoContent, "models"), "*.model.json").ToDictionary(
+            file => Path.GetFileName(file)[..^".model.json".Length],
+            file => ModelFileReader.Read(file, Path.GetFileName(file)[..^".model.json".Length], File.ReadAllText(file)));
 
     [Theory]
     [InlineData(PrimitiveShape.Box)]

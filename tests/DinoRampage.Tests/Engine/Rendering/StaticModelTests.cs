@@ -11,12 +11,12 @@ public sealed class StaticModelTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void AStaticModelStaysMergedOnceDrawnAndStopsCameraRays()
+    public void AStaticModelStaysMergedOnceDrawn()
     {
         var building = world.Create("Building");
         building.Placement.Position = new Vector3(0, 0, 10);
         building.Placement.LocalScale = new Vector3(6, 1, 6);
-        building.AddComponent(new ModelRenderer { model = "city-building-8", isStatic = true });
+        building.AddComponent(new ModelRenderer { model = "city-flats-12.5x12.5-8", isStatic = true });
         var render = RenderWorld.Of(world.Engine);
 
         world.Step();
@@ -33,7 +33,5 @@ public sealed class StaticModelTests : IDisposable
 
         Assert.Empty(render.Dynamic);
         Assert.Equal(1, render.StaticCount);
-        Assert.True(render.Raycast(new Vector3(0, 3, 0), Vector3.UnitZ, 50, out float d));
-        Assert.Equal(10f - 6f * 0.52f, d, 1);
     }
 }
