@@ -38,6 +38,9 @@ public abstract class Collider : Component
     /// <summary>Full size of the shape in world units for the object's scale (what differs between kinds of collider).</summary>
     internal abstract Vector3 ShapeSize(Vector3 lossyScale);
 
+    /// <summary>The fields <see cref="ShapeSize"/> reads besides the scale, so an unchanged collider is told apart cheaply.</summary>
+    internal abstract Vector3 Dimensions { get; }
+
     internal abstract RigidBodyShape CreateShape(Vector3 size);
 
     protected internal sealed override void OnEnable() => PhysicsWorld.Of(Engine).Attach(this);
