@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace DinoRampage.Engine;
 
 /// <summary>
-/// Draws the render world: a sky gradient, the static cells as merged meshes, every other primitive instanced by
-/// shape (so a whole city is a handful of draw calls), then the gizmos; all lit by the scene's sun and fogged.
+/// Draws the render world: the static cells as merged meshes, every other primitive instanced by shape (so a whole
+/// city is a handful of draw calls), the soft shadows, the gizmos, then the sky behind it all; lit by the scene's sun,
+/// fogged and colour graded. The optional passes follow <see cref="RenderPasses"/>.
 /// </summary>
 public sealed unsafe class RaylibSceneRenderer : IDisposable
 {
@@ -18,7 +19,10 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
     private readonly RaylibInstanceSink sink = new();
     private readonly List<StaticCell> order = new();
-    private readonly int sunDir, sunColor, ambientColor, fogColor, fogDensity, viewPos, viewDir;
+    private readonly int sunDir, sunColor, ambientColor, fogColor, fogDensity, viewPos, viewDir, grading;
+    private readonly RaylibSkyPass sky;
+    private readonly RaylibShadowPass shadows;
+    private RenderTexture2D target;
 
     public RaylibSceneRenderer()
     {
@@ -36,6 +40,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
         viewPos = Raylib.GetShaderLocation(shader, "viewPos");
         viewDir = Raylib.GetShaderLocation(shader, "viewDir");
+        grading = Raylib.GetShaderLocation(shader, "grading");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         unitMeshes = new Mesh[Shapes.Length];
@@ -43,14 +48,44 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         {
             unitMeshes[(int)shape] = RaylibMeshes.Upload(PrimitiveGeometry.Get(shape));
         }
+        sky = new RaylibSkyPass();
+        shadows = new RaylibShadowPass();
     }
 
     /// <summary>Draw calls issued by the last frame, for the benchmark.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>The player's graphics settings: resolution scale, view distance, shadows.</summary>
+    public GraphicsSettings Graphics { get; set; } = new();
+
+    /// <summary>Draws the scene over the whole window; below full resolution scale, into a smaller picture scaled up.</summary>
     public void Draw(GameEngine engine, int width, int height)
     {
+        float scale = Math.Clamp(Graphics.ResolutionScale, GraphicsSettings.MinResolutionScale, 1f);
+        if (scale >= 1f)
+        {
+            DrawScene(engine, width, height);
+            return;
+        }
+        int w = Math.Max(1, (int)MathF.Round(width * scale));
+        int h = Math.Max(1, (int)MathF.Round(height * scale));
+        if (target.Texture.Width != w || target.Texture.Height != h)
+        {
+            Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(target);
+        DrawScene(engine, w, h);
+        Raylib.EndTextureMode();
+        // A render texture is stored upside down.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+    }
+
+    private void DrawScene(GameEngine engine, int width, int height)
+    {
         var world = RenderWorld.Of(engine);
+        var passes = RenderPasses.Of(engine);
         var light = world.Lighting;
         Raylib.ClearBackground(RaylibConvert.ToColor(light.fogColor));
         var view = world.ActiveCamera;
@@ -63,14 +98,15 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         var p = view.Placement;
         var position = p.Position;
         var camera = new Camera3D(RaylibConvert.Mirror(position), RaylibConvert.Mirror(position + p.Forward), RaylibConvert.Mirror(p.Up), view.fieldOfView, CameraProjection.Perspective);
-        var frustum = new ViewFrustum(position, p.Forward, p.Up, view.fieldOfView, width / (float)Math.Max(1, height), view.farClip, height);
+        float far = MathF.Min(view.farClip, Graphics.ViewDistance);
+        var frustum = new ViewFrustum(position, p.Forward, p.Up, view.fieldOfView, width / (float)Math.Max(1, height), far, height);
         sink.View = frustum;
-        Rlgl.SetClipPlanes(view.nearClip, view.farClip);
+        Rlgl.SetClipPlanes(view.nearClip, far);
         Raylib.BeginMode3D(camera);
         Rlgl.Scalef(1, 1, -1);
         // The mirror turns every triangle's winding around, so the other side is culled.
         Rlgl.SetCullFace(0);
-        SetLight(light, position, p.Forward);
+        SetLight(light, position, p.Forward, passes.ColourGrading);
         // Everything 3D is opaque, and blending costs a software rasteriser a read per pixel.
         Rlgl.DisableColorBlend();
         // Roughly front to back, so hidden pixels fail the depth test before shading: moving things (usually
@@ -88,11 +124,22 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
             }
         }
         DrawStatic(world, position, frustum);
+        if (passes.BlobShadows && Graphics.Shadows)
+        {
+            shadows.Draw(world, frustum, position, p.Forward, light.fogDensity);
+        }
         Rlgl.EnableColorBlend();
         DrawGizmos(engine);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-        DrawSky(light, width, height);
+        if (passes.Sky)
+        {
+            sky.Draw(light, view, width, height, passes.ColourGrading);
+        }
+        else
+        {
+            DrawSky(light, width, height);
+        }
     }
 
     public void Dispose()
@@ -103,46 +150,25 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         }
         cells.Clear();
         Unload(unitMeshes);
+        Raylib.UnloadRenderTexture(target);
+        sky.Dispose();
+        shadows.Dispose();
         Raylib.UnloadShader(shader);
     }
 
-    // The sky goes in last, at the far end of the depth range, so only pixels nothing else covered are filled:
-    // a full-screen gradient drawn first costs a software rasteriser a tenth of the frame.
-    private static void DrawSky(SceneLighting light, int width, int height)
-    {
-        const float farDepth = -0.99999f;
-        var top = RaylibConvert.ToColor(RgbaMath.Scale(light.skyColor, 0.85f));
-        var bottom = RaylibConvert.ToColor(light.fogColor);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(0, 0, 1);
-        Corner(top, 0, 0, 0, 0);
-        Corner(bottom, 0, 1, 0, height);
-        Corner(bottom, 1, 1, width, height);
-        Corner(top, 1, 0, width, 0);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
+    // Without the sky pass: a plain gradient from the sky colour at the top to the fog colour at the bottom.
+    private static void DrawSky(SceneLighting light, int width, int height) =>
+        RaylibFarQuad.Draw(RaylibConvert.ToColor(RgbaMath.Scale(light.skyColor, 0.85f)), RaylibConvert.ToColor(light.fogColor), width, height);
 
-        static void Corner(Color c, float u, float v, float x, float y)
-        {
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex3f(x, y, farDepth);
-        }
-    }
-
-    private void SetLight(SceneLighting light, Vector3 eye, Vector3 forward)
+    private void SetLight(SceneLighting light, Vector3 eye, Vector3 forward, bool graded)
     {
+        Raylib.SetShaderValue(shader, grading, graded ? 1f : 0f, ShaderUniformDataType.Float);
         var dir = light.sunDirection.LengthSquared() > 0 ? Vector3.Normalize(light.sunDirection) : -Vector3.UnitY;
         Raylib.SetShaderValue(shader, sunDir, dir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, sunColor, RaylibConvert.ToVector(light.sunColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, ambientColor, RaylibConvert.ToVector(light.ambientColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogColor, RaylibConvert.ToVector(light.fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogDensity, Math.Max(0f, light.fogDensity), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, fogDensity, Graphics.FogDensityFor(Math.Max(0f, light.fogDensity)), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, viewDir, forward, ShaderUniformDataType.Vec3);
     }
@@ -205,6 +231,9 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         }
         Gizmos.Collect(engine);
         var commands = Gizmos.Commands;
+        // Paths lie on the road and under the trees: drawn over everything, or the asphalt would hide them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         for (int i = 0; i < commands.Count; i++)
         {
             var g = commands[i];
@@ -222,6 +251,8 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
                     break;
             }
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
         Gizmos.Clear();
     }
 

@@ -13,10 +13,15 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
     public Rgba tint = Rgba.White;
     public Rgba shade = Rgba.White;
 
+    [KeptOnReuse]
     private string? resolvedName;
+    [KeptOnReuse]
     private ModelDescription? description;
+    [KeptOnReuse]
     private Vector3[] offsets = [];
+    [KeptOnReuse]
     private Quaternion[] turns = [];
+    [KeptOnReuse]
     private Matrix4x4[] frames = [];
     private int poseVersion;
 
@@ -41,6 +46,13 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
             _ = Description;
             return HashCode.Combine(poseVersion, tint, shade, model);
         }
+    }
+
+    // The resolved model stays with a pooled copy; its pose goes back to the model's own.
+    protected internal override void OnReuse()
+    {
+        Array.Fill(offsets, Vector3.Zero);
+        Array.Fill(turns, Quaternion.Identity);
     }
 
     public int PartIndex(string partName) => Description?.PartIndex(partName) ?? -1;

@@ -117,18 +117,21 @@ public sealed class UiSystem : IEngineSubsystem
         }
         var origin = nodes[from].Screen.Center;
         var dir = new Vector2(dx, dy);
+        // Sideways along a strip stays on the strip; up and down leave it.
+        var strip = dx != 0 ? FindUp<ScrollView>(nodes[from].Object) : null;
         int best = -1;
         float bestScore = float.MaxValue;
         foreach (int i in focusable)
         {
             var d = nodes[i].Screen.Center - origin;
             float along = Vector2.Dot(d, dir);
-            if (i == from || along <= 1f)
+            float aside = MathF.Abs(dx != 0 ? d.Y : d.X);
+            // Only buttons within 45 degrees of the direction; straight ahead beats nearer but off to the side.
+            if (i == from || along <= 1f || aside > along || (strip != null && FindUp<ScrollView>(nodes[i].Object) != strip))
             {
                 continue;
             }
-            // Straight ahead beats nearer but off to the side.
-            float score = along + 2f * MathF.Abs(dx != 0 ? d.Y : d.X);
+            float score = along + 2f * aside;
             if (score < bestScore)
             {
                 bestScore = score;
@@ -137,6 +140,12 @@ public sealed class UiSystem : IEngineSubsystem
         }
         if (best < 0)
         {
+            // At the end of what can be pressed a strip still scrolls on, so its locked part can be seen.
+            if (strip != null)
+            {
+                strip.ScrollBy(-dx * strip.wheelStep);
+                return true;
+            }
             return false;
         }
         focused = nodes[best].Button;
@@ -168,7 +177,7 @@ public sealed class UiSystem : IEngineSubsystem
         for (int i = 0; i < nodes.Count; i++)
         {
             var b = nodes[i].Button;
-            if (b is not { interactable: true } || (topModal != null && !IsUnder(nodes[i].Object, topModal.SceneObject)))
+            if (b is not { interactable: true, focusable: true } || (topModal != null && !IsUnder(nodes[i].Object, topModal.SceneObject)))
             {
                 continue;
             }
@@ -220,13 +229,14 @@ public sealed class UiSystem : IEngineSubsystem
         return false;
     }
 
-    // The topmost scrolling strip under the point that a modal does not cover.
+    // The topmost scrolling strip at the point's height that a modal does not cover. A strip scrolls across the
+    // window's whole width: its own rectangle may lie mostly off screen.
     private int ScrollViewAt(Vector2 point)
     {
         for (int i = scrollViews.Count - 1; i >= 0; i--)
         {
             var v = scrollViews[i];
-            if (v.Screen.Contains(point) && (topModal == null || IsUnder(v.View.SceneObject, topModal.SceneObject)))
+            if (point.Y >= v.Screen.Y && point.Y < v.Screen.Max.Y && (topModal == null || IsUnder(v.View.SceneObject, topModal.SceneObject)))
             {
                 return i;
             }

@@ -50,6 +50,13 @@ public sealed class Autoplay
         {
             return;
         }
+        bool menu = engine.Scenes.Current is "Consent" or "Mainmenu" or "VehicleSelection" or "LevelSelection" or "GameOver";
+        if (menu && !CanClick())
+        {
+            // The screen has not started yet: what its class-wide reference holds may still be the last screen's.
+            StopSteering();
+            return;
+        }
         switch (engine.Scenes.Current)
         {
             case "Consent":
@@ -135,10 +142,6 @@ public sealed class Autoplay
 
     private void Results()
     {
-        if (!CanClick())
-        {
-            return;
-        }
         bool won = engine.Find("GameOver")?.GetComponent<GameOver>()?.LevelcompleteDialouge?.ActiveSelf == true;
         if (levelName != null)
         {
@@ -162,6 +165,11 @@ public sealed class Autoplay
         {
             levelWon = engine.Time.GameTime;
         }
+        if (GamePlay.instance is EndlessGamePlay { IsOver: true } run)
+        {
+            EndlessResults(run);
+            return;
+        }
         // A pause the bot did not ask for (the window lost focus, say) is answered at once.
         if (engine.Time.TimeScale == 0f && Clicked("GamePlay", "Resume"))
         {
@@ -175,6 +183,23 @@ public sealed class Autoplay
         }
         steering = true;
         pilot.Steer(dino);
+    }
+
+    // The run's line once its results are up, then another run.
+    private void EndlessResults(EndlessGamePlay run)
+    {
+        StopSteering();
+        if (run.resultsPanel?.ActiveInHierarchy != true)
+        {
+            return;
+        }
+        if (levelName != null)
+        {
+            report($"autoplay: endless run over after {EndlessGamePlay.Clock(run.Survived)} ({Seconds(run.Survived)} s): score {run.currentLevelScore}, best {run.bestText?.text}; " +
+                $"civilians {run.civilianCount}, policemen {run.policeCount}, vehicles {run.vehiclesCount}, buildings {run.buildingsCount}, trees {run.treesCount}, street furniture {run.others}");
+            levelName = null;
+        }
+        Clicked("GamePlay", "Restart");
     }
 
     private void StopSteering()

@@ -87,7 +87,8 @@ public sealed class CityMap
 
     /// <summary>
     /// A route from start to goal into <paramref name="route"/> (start excluded, goal included), false when none exists.
-    /// A start or goal in a closed cell is moved to the nearest open one within <paramref name="snap"/> units.
+    /// A start or goal in a closed cell is moved to the nearest open one within <paramref name="snap"/> units; the
+    /// route then ends there.
     /// </summary>
     public bool FindRoute(Vector2 start, Vector2 goal, float snap, List<Vector2> route)
     {
@@ -143,6 +144,8 @@ public sealed class CityMap
         {
             return false;
         }
+        // A goal moved off closed ground ends the route beside it, not inside.
+        var end = IsOpen(goal) ? goal : Center(to);
         trail.Clear();
         for (int c = to; c != -1; c = cameFrom[c])
         {
@@ -162,13 +165,13 @@ public sealed class CityMap
                     break;
                 }
             }
-            at = reach == 0 ? goal : Center(trail[reach]);
+            at = reach == 0 ? end : Center(trail[reach]);
             route.Add(at);
             i = reach;
         }
         if (route.Count == 0)
         {
-            route.Add(goal);
+            route.Add(end);
         }
         return true;
     }

@@ -36,7 +36,7 @@ public class GameOver : Behaviour
     public Text? totalcaption;
 
     public const string NoReward = "none";
-    public const string PointsOnlyCaption = "TOTAL (points only)";
+    public const string PointsOnlyCaption = "POINTS ONLY";
 
     protected override void Start()
     {
@@ -85,6 +85,7 @@ public class GameOver : Behaviour
         int paid = played.currentLevelScore + reward;
         SetText(totalscore, paid);
         progress.data.score += paid;
+        Engine.Log.Info($"Results of level {level} of scene {choice.currentScene}: {(reward > 0 ? "won" : "not won")}, total shown {totalscore?.text ?? "-"}, paid {paid}, money {progress.data.score}.");
         SaveLoadManager.SaveData(progress.data);
         AdsManager.instance?.ShowBanner();
     }

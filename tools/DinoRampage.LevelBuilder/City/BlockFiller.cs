@@ -6,11 +6,19 @@ namespace DinoRampage.LevelBuilder;
 public sealed class BlockFiller
 {
     private readonly Random random;
+    private readonly DistrictColours colours;
+    private readonly BuildingSpec? landmark;
     private int trees;
     private int furniture;
     private int buildings;
 
-    public BlockFiller(int seed) => random = new Random(seed);
+    /// <param name="landmark">What a landmark block holds.</param>
+    public BlockFiller(int seed, DistrictColours colours, BuildingSpec? landmark = null)
+    {
+        random = new Random(seed);
+        this.colours = colours;
+        this.landmark = landmark;
+    }
 
     public SceneNode Fill(BlockKind kind, int column, int row)
     {
@@ -23,24 +31,36 @@ public sealed class BlockFiller
         var block = StreetGrid.Block($"Block_{column}_{row}", column, row, lot);
         switch (kind)
         {
-            case BlockKind.Towers:
-                block.Add(Building(new Vector3(-4, 0, 0), 20, 26, Pick(CityModels.BuildingHeights[3], CityModels.BuildingHeights[4])));
-                block.Add(Building(new Vector3(11, 0, 0), 7, 26, CityModels.BuildingHeights[1]));
+            case BlockKind.Towers or BlockKind.Landmark:
+                var main = kind == BlockKind.Landmark && landmark != null
+                    ? landmark
+                    : Pick([BuildingModels.Spec(BuildingKind.Tower, 20, 26, 34), BuildingModels.Spec(BuildingKind.Tower, 20, 26, 48), BuildingModels.Spec(BuildingKind.Office, 20, 26, 34)]);
+                block.Add(Building(new Vector3(-4, 0, 0), main, main == landmark ? colours.Landmark : Palette.Pick(random, main.Kind == BuildingKind.Office ? colours.Offices : colours.Towers)));
+                // The slab beside it is flats beside an office, offices beside a tower.
+                var slab = BuildingModels.Spec(main.Kind == BuildingKind.Office ? BuildingKind.Flats : BuildingKind.Office, 7, 26, 14);
+                block.Add(Building(new Vector3(11, 0, 0), slab, Palette.Pick(random, slab.Kind == BuildingKind.Flats ? colours.Flats : colours.Offices)));
                 StreetTrees(block, perSide: 1);
+                block.Add(Furniture(CityModels.BusStop, new Vector3(-9, CityKit.PavementHeight, CityKit.BlockSize * 0.5f - 1.7f)));
                 break;
             case BlockKind.Mixed:
                 foreach (var (x, z) in new[] { (-7.5f, -7.5f), (7.5f, -7.5f), (-7.5f, 7.5f), (7.5f, 7.5f) })
                 {
-                    block.Add(Building(new Vector3(x, 0, z), 12.5f, 12.5f, CityModels.BuildingHeights[random.Next(3)]));
+                    var corner = Pick(MixedLots);
+                    // Turned so the shop fronts (the model's +x and +z faces) look onto the two streets of the corner.
+                    float yaw = (x > 0, z > 0) switch { (true, true) => 0, (true, false) => 90, (false, false) => 180, _ => 270 };
+                    block.Add(Building(new Vector3(x, 0, z), corner, Palette.Pick(random, corner.Kind == BuildingKind.Flats ? colours.Flats : colours.Offices), yaw));
                 }
                 StreetTrees(block, perSide: 2);
+                block.Add(Furniture(CityModels.BusStop, new Vector3(-3, CityKit.PavementHeight, CityKit.BlockSize * 0.5f - 1.7f)));
                 break;
             case BlockKind.Shops:
+                int first = random.Next(4);
                 for (int k = 0; k < 3; k++)
                 {
-                    block.Add(Building(new Vector3(-10 + k * 10, 0, 8), 9.5f, 13, CityModels.BuildingHeights[0]));
+                    block.Add(Building(new Vector3(-10 + k * 10, 0, 8), BuildingModels.Spec(BuildingKind.Shop, 9.5f, 13, 8, (first + k) % 4), Palette.Pick(random, colours.Shops)));
                 }
                 block.Add(CityKit.Slab("Parking", new Vector3(0, CityKit.PavementHeight + 0.02f, -7), new Vector3(28, 0.02f, 14), "#8F8B84"));
+                ParkingBays(block);
                 StreetTrees(block, perSide: 2);
                 break;
             case BlockKind.Park:
@@ -63,8 +83,7 @@ public sealed class BlockFiller
                 }
                 break;
             case BlockKind.Warehouses:
-                block.Add(CityKit.Model($"Warehouse{buildings++}", CityModels.Warehouse, new Vector3(0, CityKit.PavementHeight, -4), 180, Palette.Pick(random, Palette.Facades))
-                    .Tagged("building").Scaled(new Vector3(26, 9, 18)));
+                block.Add(CityKit.Building($"Warehouse{buildings++}", new Vector3(0, CityKit.PavementHeight, -4), BuildingModels.Spec(BuildingKind.Shed, 26, 18, 9), Palette.Pick(random, colours.Sheds), 180));
                 ContainerStack(block, new Vector3(-7, CityKit.PavementHeight, 10), 2);
                 ContainerStack(block, new Vector3(7, CityKit.PavementHeight, 10), 1);
                 break;
@@ -96,10 +115,25 @@ public sealed class BlockFiller
         }
     }
 
-    private SceneNode Building(Vector3 at, float width, float depth, int height) =>
-        CityKit.Building($"Building{buildings++:00}", at + new Vector3(0, CityKit.PavementHeight, 0), width, depth, height, Palette.Pick(random, Palette.Facades));
+    private static readonly BuildingSpec[] MixedLots =
+    [
+        BuildingModels.Spec(BuildingKind.Flats, 12.5f, 12.5f, 8), BuildingModels.Spec(BuildingKind.Flats, 12.5f, 12.5f, 14), BuildingModels.Spec(BuildingKind.Flats, 12.5f, 12.5f, 22),
+        BuildingModels.Spec(BuildingKind.Office, 12.5f, 12.5f, 14), BuildingModels.Spec(BuildingKind.Office, 12.5f, 12.5f, 22),
+    ];
 
-    private int Pick(int a, int b) => random.Next(2) == 0 ? a : b;
+    private SceneNode Building(Vector3 at, BuildingSpec spec, string tint, float yaw = 0f) =>
+        CityKit.Building($"Building{buildings++:00}", at + new Vector3(0, CityKit.PavementHeight, 0), spec, tint, yaw);
+
+    private BuildingSpec Pick(BuildingSpec[] specs) => specs[random.Next(specs.Length)];
+
+    // White bay lines across the shops' car park.
+    private static void ParkingBays(SceneNode block)
+    {
+        for (int k = 0; k <= 9; k++)
+        {
+            block.Add(CityKit.Slab($"Bay{k}", new Vector3(-13.5f + k * 3f, CityKit.PavementHeight + 0.04f, -4.5f), new Vector3(0.15f, 0.02f, 5f), CityKit.Zebra));
+        }
+    }
 
     private void StreetTrees(SceneNode block, int perSide)
     {

@@ -3,6 +3,8 @@ namespace DinoRampage.LevelBuilder;
 public enum BlockKind
 {
     Towers,
+    /// <summary>The district's landmark beside a slab block.</summary>
+    Landmark,
     Mixed,
     Shops,
     Park,

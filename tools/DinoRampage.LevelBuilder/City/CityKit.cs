@@ -21,6 +21,8 @@ public static class CityKit
     public const string Concrete = "#B4B0A8";
     public const string Water = "#3FA7D6";
     public const string LaneYellow = "#F2C94C";
+    public const string Kerb = "#E4E1DA";
+    public const string Zebra = "#ECECEC";
 
     /// <summary>A flat coloured box, walkable ground unless it says otherwise.</summary>
     public static SceneNode Slab(string name, Vector3 center, Vector3 size, string color, string tag = "ground") =>
@@ -44,8 +46,12 @@ public static class CityKit
     public static SceneNode Furniture(string name, string model, Vector3 position, float yaw = 0f) =>
         Model(name, model, position, yaw).Tagged("others");
 
-    public static SceneNode Building(string name, Vector3 position, float width, float depth, int height, string tint, float yaw = 0f) =>
-        Model(name, CityModels.Building(height), position, yaw, tint).Tagged("building").Scaled(new Vector3(width, 1f, depth));
+    /// <summary>
+    /// A building of the catalogue on its lot, tinted; its cracks are added by <see cref="VictimBodies"/>. A lot of
+    /// another size stretches the model to it (backdrops, where nobody counts the windows).
+    /// </summary>
+    public static SceneNode Building(string name, Vector3 position, BuildingSpec spec, string tint, float yaw = 0f, Vector2? lot = null) =>
+        Model(name, spec.Name, position, yaw, tint).Tagged("building").Scaled(new Vector3(lot?.X ?? spec.Width, 1f, lot?.Y ?? spec.Depth));
 
     public static SceneNode Marker(string name, Vector3 position, float yaw = 0f) => new SceneNode(name).At(position.X, position.Y, position.Z, yaw);
 }

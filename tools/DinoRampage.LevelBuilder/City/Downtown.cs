@@ -2,14 +2,14 @@ using System.Numerics;
 
 namespace DinoRampage.LevelBuilder;
 
-/// <summary>The downtown of "GamePlay1": four by four blocks of towers, mixed streets, shops, two parks and a plaza.</summary>
+/// <summary>The downtown of "GamePlay1": four by four blocks of towers, mixed streets, shops, two parks, a plaza and the spire tower.</summary>
 public static class Downtown
 {
     // Rows from north (z +) to south; columns from west (x −) to east.
     private static readonly BlockKind[,] Layout =
     {
         { BlockKind.Towers, BlockKind.Mixed, BlockKind.Shops, BlockKind.Park },
-        { BlockKind.Mixed, BlockKind.Plaza, BlockKind.Towers, BlockKind.Mixed },
+        { BlockKind.Mixed, BlockKind.Plaza, BlockKind.Landmark, BlockKind.Mixed },
         { BlockKind.Shops, BlockKind.Towers, BlockKind.Park, BlockKind.Shops },
         { BlockKind.Park, BlockKind.Mixed, BlockKind.Shops, BlockKind.Towers },
     };
@@ -20,7 +20,7 @@ public static class Downtown
     public static DistrictPlan Build()
     {
         var grid = new StreetGrid(FirstColumn, FirstColumn + 3, FirstRow, FirstRow + 3);
-        var filler = new BlockFiller(seed: 1101);
+        var filler = new BlockFiller(seed: 1101, Palette.Downtown, BuildingModels.Spec(BuildingKind.Spire, 20, 26, 56));
         var city = new SceneNode("City").Add(
             CityKit.Ground(new Vector3(0, -0.1f, 0), new Vector3(CityKit.GroundSize, 0.2f, CityKit.GroundSize)),
             grid.Roads(),

@@ -19,13 +19,18 @@ public static class HarbourPark
     public const int FirstColumn = 1;
     public const int FirstRow = -2;
 
+    public const float QuayWidth = 16f;
+
+    /// <summary>Where the quay begins, half a road east of the district's last avenue.</summary>
+    public static float QuayX => (FirstColumn + 4) * CityKit.BlockPitch + CityKit.RoadWidth * 0.5f;
+
     public static DistrictPlan Build()
     {
         var p = CityKit.BlockPitch;
         var grid = new StreetGrid(FirstColumn, FirstColumn + 3, FirstRow, FirstRow + 3);
-        var filler = new BlockFiller(seed: 2202);
-        float quayX = grid.MaxX + CityKit.RoadWidth * 0.5f;
-        const float quayWidth = 16f;
+        var filler = new BlockFiller(seed: 2202, Palette.Harbour);
+        float quayX = QuayX;
+        const float quayWidth = QuayWidth;
         var city = new SceneNode("City").Add(
             // The grass stops at the quay; the bay reaches to the horizon.
             CityKit.Ground(new Vector3(quayX - CityKit.GroundSize * 0.5f, -0.1f, 0), new Vector3(CityKit.GroundSize, 0.2f, CityKit.GroundSize)),
@@ -56,6 +61,9 @@ public static class HarbourPark
         {
             docks.Add(filler.Furniture(CityModels.Lamp, new Vector3(quayX + 2, 0.2f, z), 90));
         }
+        // The harbour's landmark at the quay's southern end, where the flight in starts.
+        docks.Add(CityKit.Building("Lighthouse", new Vector3(quayX + 10, 0.2f, -132), BuildingModels.Spec(BuildingKind.Lighthouse, 7, 7, 24), Palette.Harbour.Landmark));
+        Waves(docks, quayX + quayWidth);
         city.Add(blocks, docks);
 
         float east = grid.MaxX;
@@ -71,5 +79,17 @@ public static class HarbourPark
             FlightPath: [new(quayX + 120, 50, -160), new(quayX + 60, 40, -70), new(quayX + 20, 28, 10), new(4 * p, 30, 90), new(2 * p, 34, 60), new(2 * p + 20, 16, -10), new(3 * p, 9, -26)],
             FlightFocus: new Vector3(3 * p, 6, 0),
             Lighting: JsonFields.Of(("sunDirection", new Vector3(-0.6f, -0.8f, 0.25f)), ("sunColor", "#FFE8C8"), ("skyColor", "#9FD0F0"), ("fogColor", "#C4DDEB"), ("fogDensity", 0.0038f)));
+    }
+
+    /// <summary>Light streaks on the bay and a line of foam along the quay wall, so the water reads as water.</summary>
+    private static void Waves(SceneNode docks, float shore)
+    {
+        var random = new Random(77);
+        docks.Add(CityKit.Slab("Foam", new Vector3(shore + 0.8f, -0.95f, 0), new Vector3(1.6f, 0.04f, 300), "#DDF1FA", "Untagged"));
+        for (int k = 0; k < 40; k++)
+        {
+            var at = new Vector3(shore + 6 + (float)random.NextDouble() * 110, -0.97f, -150 + (float)random.NextDouble() * 300);
+            docks.Add(CityKit.Slab($"Wave{k:00}", at, new Vector3(0.5f, 0.02f, 4f + (float)random.NextDouble() * 8f), "#7FC8EA", "Untagged"));
+        }
     }
 }

@@ -5,20 +5,20 @@ namespace DinoRampage.LevelBuilder;
 
 /// <summary>
 /// Gives the city's victims what the bite rules need, by tag: trees and street furniture a light dynamic body that a
-/// bite can knock over, buildings a solid box, the crack overlay, the cracks they take and the animator that shakes
+/// bite can knock over, buildings a solid box, their cracked look, the cracks they take and the animator that shakes
 /// and fells them. Sizes come from the model, with the box reaching down to the street so a body on the
 /// pavement rests at once.
 /// </summary>
 public static class VictimBodies
 {
-    private const string CrackColor = "#2B2B2B";
-
     /// <summary>
     /// Vehicle masses: the bite's push acts once at the wheels, so a few kilograms send a car several units and roll
     /// it about its middle, where its centre of mass sits.
     /// </summary>
     public const float CarMass = 3f;
     public const float VanMass = 4f;
+    public const float TruckMass = 6f;
+    public const float BusMass = 8f;
 
     /// <summary>
     /// Collider box (size, centre) from the model's foot up, and mass, per movable model. The centre of mass is the
@@ -33,6 +33,7 @@ public static class VictimBodies
         [CityModels.Hydrant] = (new(0.5f, 1.05f, 0.5f), new(0, 0.525f, 0), 3f),
         [CityModels.Bin] = (new(0.8f, 1.1f, 0.8f), new(0, 0.55f, 0), 2f),
         [CityModels.Container] = (new(6f, 2.6f, 2.4f), new(0, 1.3f, 0), 20f),
+        [CityModels.BusStop] = (new(3.6f, 2.7f, 1.6f), new(0, 1.35f, 0), 8f),
     };
 
 
@@ -82,27 +83,14 @@ public static class VictimBodies
     private static void Building(SceneNode building, string model)
     {
         var (size, center) = BuildingBox(model);
-        string crack = "crack." + building.Name;
         building.With("BoxCollider", ("size", size), ("center", center))
-            .With("Animator", ("controller", "building"))
-            .With("BuildingMove", ("hits", 3), ("crack", crack))
-            .WithDisabled("MinimapMarker", ("kind", "building"));
-        // Two dark slanting cracks on each face, above the shop fronts, so a bite from any side shows them.
-        var cracks = new SceneNode("Crack").WithId(crack).Hidden();
-        float h = size.Y;
-        (float Across, float Up, float Tilt)[] lines = [(-0.18f, 0.5f, 18f), (0.22f, 0.32f, -24f)];
-        for (int face = 0; face < 4; face++)
-        {
-            for (int i = 0; i < lines.Length; i++)
-            {
-                var (across, up, tilt) = lines[i];
-                // A unit footprint: each face lies half a unit out, turned a quarter further each time.
-                var at = Vector3.Transform(new Vector3(across, 0, 0.505f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, face * MathF.PI / 2f)) with { Y = up * h };
-                cracks.Add(new SceneNode($"Line{face}{i}").At(at, new Vector3(0, face * 90f, tilt))
-                    .With("BoxRenderer", ("size", new Vector3(0.05f, h * 0.3f, 0.01f)), ("color", CrackColor)));
-            }
-        }
-        building.Add(cracks);
+            .With("Animator", ("controller", "building"));
+        // The cracks are a model of the building's own shape, with the same Body, so the animator shakes and fells them with it.
+        string crack = "crack." + building.Name;
+        string cracked = BuildingModels.Of(model)?.CrackedName ?? CityModels.CraneCracked;
+        building.With("BuildingMove", ("hits", 3), ("crack", crack))
+            .WithDisabled("MinimapMarker", ("kind", "building"))
+            .Add(new SceneNode("Crack").WithId(crack).Hidden().With("ModelRenderer", ("model", cracked), ("isStatic", true)));
     }
 
     /// <summary>The solid box of a building model: city blocks stand on a unit footprint, the harbour's crane on its legs.</summary>
@@ -112,14 +100,14 @@ public static class VictimBodies
         {
             return (new(7.6f, 17.4f, 7.6f), new(0, 8.7f, 0));
         }
-        if (!model.StartsWith("city-building-", StringComparison.Ordinal))
+        if (BuildingModels.Of(model) is not { } spec)
         {
             return (Vector3.One, new(0, 0.5f, 0));
         }
-        // The whole drawn block, ledges and roof plant included, so neither the dinosaur nor the camera gets into any of it.
-        var draft = CityModels.All().First(m => m.Name == model);
-        var drawn = ModelFileReader.Read(model, model, draft.Write());
-        return (drawn.BoundsMax - drawn.BoundsMin, (drawn.BoundsMax + drawn.BoundsMin) * 0.5f);
+        // The whole block with its parapet and roof plant, so neither the dinosaur nor the camera gets into any of it;
+        // awnings and canopies at the street stay outside, as the pavement under them must stay free for what stands there.
+        float top = spec.Height + BuildingModels.RoofPlantHeight;
+        return (new(BuildingModels.ParapetReach, top, BuildingModels.ParapetReach), new(0, top * 0.5f, 0));
     }
 
     private static string? ModelOf(SceneNode node)

@@ -3,8 +3,7 @@ using System.Numerics;
 namespace DinoRampage.LevelBuilder;
 
 /// <summary>
-/// The low-poly models of the city's scenery. Buildings stand on a 1 × 1
-/// footprint (scaled per building) and are white where the instance's tint should show.
+/// The low-poly models of the city's scenery and street furniture; the buildings are <see cref="BuildingModels"/>.
 /// </summary>
 public static class CityModels
 {
@@ -15,15 +14,11 @@ public static class CityModels
     public const string Hydrant = "city-hydrant";
     public const string Bin = "city-bin";
     public const string Fountain = "city-fountain";
-    public const string Warehouse = "city-warehouse";
     public const string Container = "city-container";
     public const string Crane = "city-crane";
+    public const string CraneCracked = "city-crane-cracked";
     public const string Boat = "city-boat";
-
-    /// <summary>Building heights with a model each, so floors keep their height.</summary>
-    public static readonly int[] BuildingHeights = [8, 14, 22, 34, 48];
-
-    public static string Building(int height) => "city-building-" + height;
+    public const string BusStop = "city-bus-stop";
 
     public static IEnumerable<ModelDraft> All()
     {
@@ -57,17 +52,13 @@ public static class CityModels
             .Part("column", "cylinder", V(1f, 2.5f, 1f), V(0, 1.6f, 0), "#CFD8DC")
             .Part("bowl", "cylinder", V(3f, 0.4f, 3f), V(0, 2.9f, 0), "#B0BEC5")
             .Part("spout", "sphere", V(0.9f, 1.2f, 0.9f), V(0, 3.5f, 0), "#81D4FA");
-        yield return new ModelDraft(Warehouse)
-            .Part("body", "box", V(1f, 1f, 1f), V(0, 0.5f, 0), "#FFFFFF")
-            .Part("roof", "box", V(1.04f, 0.06f, 1.06f), V(0, 1.03f, 0), "#78909C")
-            .Part("door", "box", V(0.3f, 0.55f, 0.02f), V(0, 0.275f, 0.505f), "#5D4037")
-            .Part("sign", "box", V(0.5f, 0.12f, 0.02f), V(0, 0.8f, 0.505f), "#FFCA28");
         yield return new ModelDraft(Container)
             .Part("box", "box", V(6f, 2.6f, 2.4f), V(0, 1.3f, 0), "#FFFFFF")
             .Part("ridgeA", "box", V(6.04f, 0.12f, 2.44f), V(0, 0.9f, 0), "#BDBDBD")
             .Part("ridgeB", "box", V(6.04f, 0.12f, 2.44f), V(0, 1.8f, 0), "#BDBDBD")
             .Part("doors", "box", V(0.04f, 2.4f, 2.2f), V(3.01f, 1.3f, 0), "#9E9E9E");
         yield return CraneModel();
+        yield return BuildingModels.CraneCracks(CraneCracked);
         yield return new ModelDraft(Boat)
             .Part("hull", "box", V(5f, 2f, 16f), V(0, 0.4f, 0), "#263238")
             .Part("deck", "box", V(4.6f, 0.2f, 15f), V(0, 1.45f, 0), "#D7CCC8")
@@ -75,28 +66,22 @@ public static class CityModels
             .Part("cabin", "box", V(3.6f, 3f, 4.5f), V(0, 3f, -4f), "#FAFAFA")
             .Part("bridge", "box", V(3.8f, 1f, 2.5f), V(0, 5f, -4f), "#4FC3F7")
             .Part("funnel", "cylinder", V(1.1f, 2.4f, 1.1f), V(0, 6.4f, -5.5f), "#E53935");
-        foreach (int h in BuildingHeights)
+        yield return ShelterModel();
+        foreach (var building in BuildingModels.All())
         {
-            yield return BuildingModel(h);
+            yield return building;
         }
     }
 
-    private static ModelDraft BuildingModel(int height)
-    {
-        // Everything hangs from Body at the foot, so the building animator shakes and fells the whole building.
-        var m = new ModelDraft(Building(height))
-            .Part("Body", "box", V(1f, height, 1f), V(0, 0, 0), "#FFFFFF", center: V(0, height * 0.5f, 0));
-        // A band of windows on every floor above the ground floor, which is one tall shop front.
-        int floor = 0;
-        for (float y = 4.2f; y + 1.6f < height - 0.8f; y += 3.2f)
-        {
-            m.Part("windows" + floor++, "box", V(1.015f, 1.5f, 1.015f), V(0, y + 0.75f, 0), "#8FB4D9", "Body");
-        }
-        return m
-            .Part("shopfront", "box", V(1.012f, 2.2f, 1.012f), V(0, 1.5f, 0), "#5C7A99", "Body")
-            .Part("parapet", "box", V(1.04f, 0.6f, 1.04f), V(0, height + 0.3f, 0), "#B0B0B0", "Body")
-            .Part("plant", "box", V(0.22f, 1.4f, 0.3f), V(0.22f, height + 0.9f, -0.15f), "#CFCFCF", "Body");
-    }
+    private static ModelDraft ShelterModel() => new ModelDraft(BusStop)
+        .Part("roof", "box", V(3.6f, 0.15f, 1.6f), V(0, 2.6f, 0), "#37474F")
+        .Part("back", "box", V(3.4f, 1.9f, 0.06f), V(0, 1.45f, -0.7f), "#A7D3E8")
+        .Part("postL", "box", V(0.12f, 2.55f, 0.12f), V(-1.7f, 1.27f, -0.7f), "#37474F")
+        .Part("postR", "box", V(0.12f, 2.55f, 0.12f), V(1.7f, 1.27f, -0.7f), "#37474F")
+        .Part("seat", "box", V(2.4f, 0.12f, 0.45f), V(0, 0.55f, -0.42f), "#F9A825")
+        .Part("signPole", "cylinder", V(0.1f, 3.2f, 0.1f), V(2.3f, 1.6f, 0.4f), "#455A64")
+        .Part("sign", "box", V(0.7f, 0.5f, 0.06f), V(2.3f, 2.95f, 0.4f), "#1E88E5")
+        .Part("ad", "box", V(1.1f, 1.5f, 0.08f), V(-1f, 1.45f, -0.66f), "#FFCA28");
 
     private static ModelDraft CraneModel()
     {

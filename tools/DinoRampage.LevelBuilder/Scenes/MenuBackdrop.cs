@@ -94,7 +94,7 @@ public static class MenuBackdrop
         for (int i = 0; i < buildings.Length; i++)
         {
             var (x, z, width, depth, height) = buildings[i];
-            blocks.Add(CityKit.Building($"Building{i}", new Vector3(x, ground, z), width, depth, height, Palette.Facades[(i * 5) % Palette.Facades.Length]));
+            blocks.Add(CityKit.Building($"Building{i}", new Vector3(x, ground, z), BuildingModels.ForHeight(height), Palette.Downtown.Flats[(i * 5) % Palette.Downtown.Flats.Length], lot: new Vector2(width, depth)));
         }
         float edge = CityKit.RoadWidth / 2 + 0.8f;
         blocks.Add(

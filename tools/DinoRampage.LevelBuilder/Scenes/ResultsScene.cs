@@ -86,10 +86,16 @@ public static class ResultsScene
     public static SceneNode Backdrop()
     {
         var skyline = new SceneNode("Skyline");
-        int[] heights = [34, 22, 48, 14, 34, 22, 48, 22];
-        for (int i = 0; i < heights.Length; i++)
+        BuildingSpec[] row =
+        [
+            BuildingModels.Spec(BuildingKind.Office, 12.5f, 12.5f, 34), BuildingModels.Spec(BuildingKind.Flats, 12.5f, 12.5f, 22), BuildingModels.Spec(BuildingKind.Tower, 12.5f, 12.5f, 48),
+            BuildingModels.Spec(BuildingKind.Flats, 12.5f, 12.5f, 14), BuildingModels.Spec(BuildingKind.Office, 12.5f, 12.5f, 34), BuildingModels.Spec(BuildingKind.Office, 12.5f, 12.5f, 22),
+            BuildingModels.Spec(BuildingKind.Tower, 12.5f, 12.5f, 48), BuildingModels.Spec(BuildingKind.Flats, 12.5f, 12.5f, 22),
+        ];
+        for (int i = 0; i < row.Length; i++)
         {
-            skyline.Add(CityKit.Building($"Building{i}", new Vector3(-56 + i * 16, 0, 60), 13, 13, heights[i], Palette.Facades[i % Palette.Facades.Length]));
+            // Turned to show their shop fronts to the camera, which looks north at them.
+            skyline.Add(CityKit.Building($"Building{i}", new Vector3(-56 + i * 16, 0, 60), row[i], Palette.Downtown.Flats[i % Palette.Downtown.Flats.Length], 180));
         }
         return new SceneNode("Backdrop").Add(
             CityKit.Slab("Ground", new Vector3(0, -0.1f, 20), new Vector3(220, 0.2f, 140), "#9DB88A"),

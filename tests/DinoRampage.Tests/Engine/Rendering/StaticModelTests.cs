@@ -16,7 +16,7 @@ public sealed class StaticModelTests : IDisposable
         var building = world.Create("Building");
         building.Placement.Position = new Vector3(0, 0, 10);
         building.Placement.LocalScale = new Vector3(6, 1, 6);
-        building.AddComponent(new ModelRenderer { model = "city-building-8", isStatic = true });
+        building.AddComponent(new ModelRenderer { model = "city-flats-12.5x12.5-8", isStatic = true });
         var render = RenderWorld.Of(world.Engine);
 
         world.Step();
