@@ -15,7 +15,6 @@ public sealed class BareRaylibScene : IDisposable, IShapeSink
     private readonly Material material;
     private readonly List<Mesh> merged = new();
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
-
     private readonly Mesh[] units = new Mesh[ShapeCount];
     private readonly List<Matrix4x4>[] frozen = Enumerable.Range(0, ShapeCount).Select(_ => new List<Matrix4x4>()).ToArray();
     private readonly Matrix4x4[][] instances = new Matrix4x4[ShapeCount][];
