@@ -187,6 +187,10 @@ public sealed class UiSystem : IEngineSubsystem
             }
             focusable.Add(i);
         }
+        if (wantedFocus is { IsDestroyed: true })
+        {
+            wantedFocus = null;
+        }
         if (IndexOf(focused) >= 0)
         {
             return;
