@@ -365,6 +365,9 @@ public sealed class UiSystem : IEngineSubsystem
 
     internal void AddCanvas(Canvas c) => canvases.Add(c);
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+    /// <summary>The minimap markers switched on now.</summary>
+    public IReadOnlyList<MinimapMarker> Markers => markers;
+
     internal void AddMarker(MinimapMarker m) => markers.Add(m);
     internal void RemoveMarker(MinimapMarker m) => markers.Remove(m);
 
