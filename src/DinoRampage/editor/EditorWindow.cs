@@ -29,6 +29,7 @@ public sealed class EditorWindow : IWindowTool
     private readonly GameEngine engine;
     private readonly string scene;
     private readonly IReadOnlyList<string> saveFolders;
+    // Null until the first frame opens the scene.
     private PathEditor editor = null!;
     private CameraView camera = null!;
     private SceneObject? overlay;
@@ -40,7 +41,6 @@ public sealed class EditorWindow : IWindowTool
     private bool dragging;
     private bool quitArmed;
     private Vector2 pressedAt;
-    private int logMark;
     private string? drawError;
     private UiRect panel;
     private float rowTop;
@@ -53,14 +53,10 @@ public sealed class EditorWindow : IWindowTool
         this.saveFolders = saveFolders;
     }
 
-    /// <summary>The editor on the opened scene, once the first frame has opened it.</summary>
-    public PathEditor? Editor { get; private set; }
-
     // Opened in the window's first frame: the window's sound device must be in place before a scene loads.
     private void Open()
     {
         editor = PathEditor.Open(engine, scene, saveFolders);
-        Editor = editor;
         var holder = engine.CreateObject("EditorCamera");
         camera = holder.AddComponent<CameraView>();
         // Above everything the scene's own cameras might be.
@@ -68,11 +64,21 @@ public sealed class EditorWindow : IWindowTool
         camera.farClip = 2000f;
         FrameTraffic();
         Gizmos.Enabled = true;
+        // Heard as they are written, so a full log does not hide them.
+        var echo = engine.Log.Echo;
+        engine.Log.Echo = e =>
+        {
+            if (e.Level == LogLevel.Error)
+            {
+                drawError = e.Message;
+            }
+            echo?.Invoke(e);
+        };
     }
 
     public void Frame(InputSnapshot input, float dt, int width, int height)
     {
-        if (Editor == null)
+        if (editor == null)
         {
             Open();
         }
@@ -94,21 +100,12 @@ public sealed class EditorWindow : IWindowTool
             overlay = engine.CreateObject("EditorOverlay");
             overlay.AddComponent<EditorOverlay>().Editor = editor;
         }
-        logMark = engine.Log.Entries.Count;
+        // What the scene's drawing reports between now and Draw is this frame's path error.
+        drawError = null;
     }
 
     public void Draw(IUiPainter painter, int width, int height)
     {
-        // The scene's drawing ran between the frame and now: its path errors are the ones to show.
-        drawError = null;
-        var entries = engine.Log.Entries;
-        for (int i = Math.Min(logMark, entries.Count); i < entries.Count; i++)
-        {
-            if (entries[i].Level == LogLevel.Error)
-            {
-                drawError = entries[i].Message;
-            }
-        }
         float px = MathF.Max(13f, MathF.Round(height / 50f));
         DrawPanel(painter, px, height);
         DrawStatus(painter, px, width, height);

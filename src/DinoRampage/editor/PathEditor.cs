@@ -46,7 +46,6 @@ public sealed class PathEditor
 
     public bool Dirty { get; private set; }
     public bool Previewing => previewing;
-    public int UndoDepth => undo.Count;
 
     public RouteDrive? Drive => Traffic != null && selectedDrive >= 0 && selectedDrive < Traffic.Drives.Count ? Traffic.Drives[selectedDrive] : null;
     public CarPath? Path => Drive?.Path;
