@@ -16,7 +16,7 @@ public sealed class EditorWindow : IWindowTool
         N  add a node at the end (Shift: a curve node)     X  remove the node     Shift+X  the last node
         C  curve     T  stop     G  smooth stopping
         Up / Down  choose a setting     Left / Right  change it (Shift: x10)
-        P  preview: drive on up to 2,501 steps     M  vehicle to its first node
+        P  preview: drive on up to 2,501 steps     M  vehicle to its first node     R  rebuild from the holder
         Ctrl+Z  undo     Ctrl+S  save     F1  hide these lines     Esc  quit
         """;
 
@@ -190,6 +190,10 @@ public sealed class EditorWindow : IWindowTool
         if (input.WasPressed(Key.M))
         {
             editor.MoveToStart();
+        }
+        if (input.WasPressed(Key.R))
+        {
+            editor.Reevaluate();
         }
         var fields = editor.Fields().ToList();
         if (fields.Count == 0)

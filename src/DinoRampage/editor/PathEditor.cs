@@ -189,6 +189,9 @@ public sealed class PathEditor
         selectedNode = Math.Min(selectedNode, p.Nodes.Count - 1);
     });
 
+    /// <summary>The path becomes its node holder's children in order, as the component's own rebuild does.</summary>
+    public void Reevaluate() => Change("Rebuilt the path from the children of its node holder.", p => p.ReevaluatePath());
+
     public void BeginDrag()
     {
         if (Node != null)

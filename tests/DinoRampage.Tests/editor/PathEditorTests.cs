@@ -44,6 +44,12 @@ public sealed class PathEditorTests
             // The path was rebuilt from the moved node: its last point is where the node now is.
             Assert.Equal(new Vector3(15, 0, -10), editor.Path.Points[^1]);
 
+            // Added nodes are the holder's children in path order, so rebuilding from the holder keeps the path.
+            var before = editor.Path.Nodes.ToList();
+            editor.Reevaluate();
+            Assert.Equal(before, editor.Path.Nodes);
+            editor.Undo();
+
             editor.SelectNode(2);
             editor.RemoveSelectedNode();
             Assert.Equal(4, editor.Path.Nodes.Count);
