@@ -287,7 +287,7 @@ public sealed class EditorWindow : IWindowTool
 
     private void FrameTraffic()
     {
-        var positions = editor.Traffic?.Drives.SelectMany(d => d.Path.Nodes).Select(n => n.Placement.Position).ToList() ?? [];
+        var positions = editor.Files.SelectMany(f => f.Drives).SelectMany(d => d.Path.Nodes).Select(n => n.Placement.Position).ToList();
         if (positions.Count == 0)
         {
             focus = Vector3.Zero;
@@ -312,7 +312,7 @@ public sealed class EditorWindow : IWindowTool
         {
             var p = drive.Path;
             lines.Add(($"{drive.Vehicle.Name}  ({drive.Vehicle.Kind})", Accent, true));
-            lines.Add(($"route '{editor.Traffic!.Source!.Routes[drive.Route].Name}', {p.Nodes.Count} nodes, {p.Points.Count} points", Dim, false));
+            lines.Add(($"route '{editor.RouteName}', {p.Nodes.Count} nodes, {p.Points.Count} points", Dim, false));
             lines.Add(($"arrival radius {p.NodeThreshold:0.##}, turning {p.RotationSpeed:0}", Dim, false));
         }
         if (editor.Node is { } node)

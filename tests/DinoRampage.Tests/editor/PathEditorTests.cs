@@ -196,6 +196,36 @@ public sealed class PathEditorTests
     }
 
     [Fact]
+    public void A_scene_with_two_route_files_edits_each_vehicle_in_its_own_file()
+    {
+        using var scene = new SmallTrafficScene();
+        File.WriteAllText(Path.Combine(scene.Folder, "scenes", "Small.scene.json"), """
+            { "objects": [
+              { "name": "Traffic", "components": [ { "type": "TrafficRoutes", "fields": { "routes": "Small" } } ] },
+              { "name": "MoreTraffic", "components": [ { "type": "TrafficRoutes", "fields": { "routes": "Other" } } ] } ] }
+            """);
+        var other = SmallTrafficScene.Routes.Replace("\"Loop\"", "\"OtherLoop\"").Replace("\"Car\"", "\"OtherCar\"").Replace("[30, 0, 0]", "[30, 0, -20]");
+        File.WriteAllText(Path.Combine(scene.Folder, "routes", "Other.routes.json"), other);
+        var (world, editor) = scene.OpenInEditor();
+        using (world)
+        {
+            Assert.Equal(2, editor.Files.Count);
+            editor.SelectNextVehicle(1);
+            Assert.Equal("OtherCar", editor.Drive!.Vehicle.Name);
+            Assert.Equal(Path.Combine("routes", "Other.routes.json"), editor.Traffic!.RelativePath);
+            editor.AddNode();
+            editor.Undo();
+            editor.AddNode();
+            Assert.True(editor.Save());
+
+            Assert.Equal(SmallTrafficScene.Routes.ReplaceLineEndings("\n"), File.ReadAllText(scene.RouteFile));
+            var saved = RouteFileReader.Read("Other", File.ReadAllText(Path.Combine(scene.Folder, "routes", "Other.routes.json")));
+            Assert.Equal(5, saved.Routes.Single().Nodes.Count);
+            Assert.Equal(new Vector3(30, 0, -20), saved.Routes.Single().Nodes[^1].Position);
+        }
+    }
+
+    [Fact]
     public void A_route_the_game_would_refuse_is_not_saved()
     {
         using var scene = new SmallTrafficScene();
