@@ -50,6 +50,13 @@ public sealed class Autoplay
         {
             return;
         }
+        bool menu = engine.Scenes.Current is "Consent" or "Mainmenu" or "VehicleSelection" or "LevelSelection" or "GameOver";
+        if (menu && !CanClick())
+        {
+            // The screen has not started yet: what its class-wide reference holds may still be the last screen's.
+            StopSteering();
+            return;
+        }
         switch (engine.Scenes.Current)
         {
             case "Consent":
@@ -135,10 +142,6 @@ public sealed class Autoplay
 
     private void Results()
     {
-        if (!CanClick())
-        {
-            return;
-        }
         bool won = engine.Find("GameOver")?.GetComponent<GameOver>()?.LevelcompleteDialouge?.ActiveSelf == true;
         if (levelName != null)
         {

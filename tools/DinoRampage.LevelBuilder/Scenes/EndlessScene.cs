@@ -49,8 +49,8 @@ public static class EndlessScene
         // A negative time never runs out; with no target every victim only scores.
         var roots = GameplayScene.Assemble(plan, [(new LevelTable.Row(-1f), Story)], WholeCity.Traffic(), WholeCity.Police(plan.City), "EndlessGamePlay", controller);
         roots.Add(new SceneNode("Pressure")
-            .With("PolicePressure", ("cars", Enumerable.Range(0, 8).Select(i => "police.car" + i).ToArray()), ("pointsPerCar", 30), ("pointsPerPoliceman", 40),
-                ("maxPolicemen", 10))
+            .With("PolicePressure", ("cars", Enumerable.Range(0, 8).Select(i => "police.car" + i).ToArray()), ("pointsPerCar", 60), ("pointsPerPoliceman", 90),
+                ("maxPolicemen", 6))
             .With("TrafficRefill", ("car", Traffic.RefillTemplate), ("delay", 6f), ("clearance", 25f)));
         roots.Add(new SceneNode("DeathCamera").WithId(DeathCamera).Hidden().With("CameraView", ("depth", 5), ("fieldOfView", 60f)));
         roots.Add(ResultsPanel());
