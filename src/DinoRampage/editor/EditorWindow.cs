@@ -29,7 +29,6 @@ public sealed class EditorWindow : IWindowTool
     private readonly GameEngine engine;
     private readonly string scene;
     private readonly IReadOnlyList<string> saveFolders;
-    // Null until the first frame opens the scene.
     private PathEditor editor = null!;
     private CameraView camera = null!;
     private SceneObject? overlay;
@@ -52,6 +51,9 @@ public sealed class EditorWindow : IWindowTool
         this.scene = scene;
         this.saveFolders = saveFolders;
     }
+
+    /// <summary>The editor on the scene; opened by the first frame.</summary>
+    public PathEditor Editor => editor;
 
     // Opened in the window's first frame: the window's sound device must be in place before a scene loads.
     private void Open()
