@@ -60,7 +60,7 @@ public static class EndlessScene
     private static SceneNode ResultsPanel()
     {
         const float rowHeight = 40f;
-        var table = Ui.Rect("Panel", Ui.Middle, new Vector2(0, 10), new Vector2(620, 560)).Panel("#1B2733F0", 20).Add(
+        var table = Ui.Rect("Panel", Ui.Middle, new Vector2(0, 0), new Vector2(620, 630)).Panel("#1B2733F0", 20).Add(
             Ui.Text("Title", Ui.Top, new Vector2(0, -14), new Vector2(600, 66), "RAMPAGE OVER", 54, "#FF8A65", bold: true, shadow: true),
             Ui.Text("ScoreCaption", Ui.Top, new Vector2(-120, -88), new Vector2(300, 56), "SCORE", 30, "#FFFFFFCC", "Left", bold: true),
             Ui.Text("Score", Ui.Top, new Vector2(120, -84), new Vector2(300, 64), "0", 52, "#FFE08A", "Right", bold: true, shadow: true).WithId("endless.score"));
