@@ -101,6 +101,13 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>Draw calls of the last frame's 3D scene.</summary>
     public int LastDrawCalls => scene.LastDrawCalls;
 
+    /// <summary>The graphics settings frames are drawn with; can be changed between frames.</summary>
+    public GraphicsSettings Graphics
+    {
+        get => scene.Graphics;
+        set => scene.Graphics = value;
+    }
+
     public void Dispose()
     {
         audio.Dispose();

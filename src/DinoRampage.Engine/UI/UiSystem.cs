@@ -117,6 +117,8 @@ public sealed class UiSystem : IEngineSubsystem
         }
         var origin = nodes[from].Screen.Center;
         var dir = new Vector2(dx, dy);
+        // Sideways along a strip stays on the strip; up and down leave it.
+        var strip = dx != 0 ? FindUp<ScrollView>(nodes[from].Object) : null;
         int best = -1;
         float bestScore = float.MaxValue;
         foreach (int i in focusable)
@@ -125,7 +127,7 @@ public sealed class UiSystem : IEngineSubsystem
             float along = Vector2.Dot(d, dir);
             float aside = MathF.Abs(dx != 0 ? d.Y : d.X);
             // Only buttons within 45 degrees of the direction; straight ahead beats nearer but off to the side.
-            if (i == from || along <= 1f || aside > along)
+            if (i == from || along <= 1f || aside > along || (strip != null && FindUp<ScrollView>(nodes[i].Object) != strip))
             {
                 continue;
             }
@@ -138,6 +140,12 @@ public sealed class UiSystem : IEngineSubsystem
         }
         if (best < 0)
         {
+            // At the end of what can be pressed a strip still scrolls on, so its locked part can be seen.
+            if (strip != null)
+            {
+                strip.ScrollBy(-dx * strip.wheelStep);
+                return true;
+            }
             return false;
         }
         focused = nodes[best].Button;
@@ -169,7 +177,7 @@ public sealed class UiSystem : IEngineSubsystem
         for (int i = 0; i < nodes.Count; i++)
         {
             var b = nodes[i].Button;
-            if (b is not { interactable: true } || (topModal != null && !IsUnder(nodes[i].Object, topModal.SceneObject)))
+            if (b is not { interactable: true, focusable: true } || (topModal != null && !IsUnder(nodes[i].Object, topModal.SceneObject)))
             {
                 continue;
             }
@@ -353,6 +361,9 @@ public sealed class UiSystem : IEngineSubsystem
 
     internal void AddCanvas(Canvas c) => canvases.Add(c);
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+    /// <summary>The minimap markers switched on now.</summary>
+    public IReadOnlyList<MinimapMarker> Markers => markers;
+
     internal void AddMarker(MinimapMarker m) => markers.Add(m);
     internal void RemoveMarker(MinimapMarker m) => markers.Remove(m);
 

@@ -16,7 +16,7 @@ public sealed class EditorWindow : IWindowTool
         N  add a node at the end (Shift: a curve node)     X  remove the node     Shift+X  the last node
         C  curve     T  stop     G  smooth stopping
         Up / Down  choose a setting     Left / Right  change it (Shift: x10)
-        P  preview the drive (hold)     M  vehicle to its first node
+        P  preview: drive on up to 2,501 steps     M  vehicle to its first node
         Ctrl+Z  undo     Ctrl+S  save     F1  hide these lines     Esc  quit
         """;
 
@@ -186,7 +186,7 @@ public sealed class EditorWindow : IWindowTool
         {
             editor.ToggleSmoothStopping();
         }
-        if (input.IsDown(Key.P))
+        if (input.WasPressed(Key.P))
         {
             editor.Preview();
         }

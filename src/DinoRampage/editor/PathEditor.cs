@@ -184,7 +184,7 @@ public sealed class PathEditor
     }
 
     /// <summary>Destroys the path's last node.</summary>
-    public void RemoveLastNode() => Change("Removed the last node.", p =>
+    public void RemoveLastNode() => Change(Path is { Nodes.Count: 0 } ? CarPath.NoNodesToRemove : "Removed the last node.", p =>
     {
         p.RemoveNode();
         selectedNode = Math.Min(selectedNode, p.Nodes.Count - 1);
@@ -318,7 +318,7 @@ public sealed class PathEditor
             }
         }
         p.EditorUpdate();
-        Status = "Previewing: each step drives up to 2,501 physics steps; any edit puts the vehicle back.";
+        Status = "Previewing: each press drives up to 2,501 physics steps (stops are not held); any edit puts the vehicle back.";
     }
 
     /// <summary>Puts a previewed vehicle back where it starts, with the speeds it had, so nothing of the preview is saved.</summary>
@@ -364,13 +364,7 @@ public sealed class PathEditor
         EndPreview();
         var file = undo[^1];
         undo.RemoveAt(undo.Count - 1);
-        int drive = selectedDrive;
-        int node = selectedNode;
-        Traffic.Build(file);
-        // The rebuilt objects take their start rules now, as at load.
-        engine.Frame(0f);
-        selectedDrive = Math.Min(drive, Traffic.Drives.Count - 1);
-        selectedNode = Path is { } p ? Math.Min(node, p.Nodes.Count - 1) : -1;
+        Rebuild(file);
         if (Path is { } path)
         {
             Traffic.MarkEdited(path);
@@ -388,9 +382,10 @@ public sealed class PathEditor
         }
         EndPreview();
         var text = RouteFileWriter.Write(Traffic.Capture());
+        RouteFile saved;
         try
         {
-            RouteFileReader.Read(Traffic.RelativePath, text);
+            saved = RouteFileReader.Read(Traffic.RelativePath, text);
         }
         catch (RouteFileException e)
         {
@@ -412,6 +407,8 @@ public sealed class PathEditor
                 return false;
             }
         }
+        // Placed again from what was written, as play will place it: every vehicle of an edited route follows the edit.
+        Rebuild(saved);
         Dirty = false;
         Status = "Saved " + string.Join(" and ", written) + ".";
         return true;
@@ -509,6 +506,18 @@ public sealed class PathEditor
         }
         edit(p);
         AfterChange(p);
+    }
+
+    // Keeps the selection by its place in the lists across the new objects.
+    private void Rebuild(RouteFile file)
+    {
+        int drive = selectedDrive;
+        int node = selectedNode;
+        Traffic!.Build(file);
+        // The rebuilt objects take their start rules now, as at load.
+        engine.Frame(0f);
+        selectedDrive = Math.Min(drive, Traffic.Drives.Count - 1);
+        selectedNode = Path is { } p ? Math.Min(node, p.Nodes.Count - 1) : -1;
     }
 
     private void PushUndo()

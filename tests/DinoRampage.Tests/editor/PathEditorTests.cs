@@ -162,6 +162,34 @@ public sealed class PathEditorTests
     }
 
     [Fact]
+    public void An_edit_through_one_vehicle_of_a_shared_route_reaches_the_others_at_their_own_start()
+    {
+        using var scene = new SmallTrafficScene();
+        File.WriteAllText(scene.RouteFile, SmallTrafficScene.Routes.Replace(
+            "\"startNode\": 0 }", "\"startNode\": 0 },\n        { \"name\": \"Van\", \"kind\": \"TrafficCar\", \"startNode\": 2 }"));
+        var (world, editor) = scene.OpenInEditor();
+        using (world)
+        {
+            editor.SelectVehicle(1);
+            Assert.Equal("Van", editor.Drive!.Vehicle.Name);
+            // The van's own list starts at the route's third node, so its last node is the route's second.
+            Assert.Equal(new Vector3(30, 0, 30), editor.Path!.Placement.Position);
+            editor.AddNode();
+            editor.BeginDrag();
+            editor.DragTo(new Vector3(12, 0, 36));
+            Assert.True(editor.Save());
+
+            // The new node sits between the corner and the stop in route order, for the car as well.
+            var route = editor.Traffic!.Source!.Routes[0];
+            Assert.Equal([Vector3.Zero, new Vector3(0, 0, 30), new Vector3(12, 0, 36), new Vector3(30, 0, 30), new Vector3(30, 0, 0)], route.Nodes.Select(n => n.Position));
+            Assert.Equal([0, 3], route.Vehicles.Select(v => v.StartNode));
+            var car = editor.Traffic.Drives[0].Path;
+            Assert.Equal(new Vector3(12, 0, 36), car.Nodes[2].Placement.Position);
+            Assert.Equal(new Vector3(30, 0, 30), editor.Traffic.Drives[1].Path.Nodes[0].Placement.Position);
+        }
+    }
+
+    [Fact]
     public void A_route_the_game_would_refuse_is_not_saved()
     {
         using var scene = new SmallTrafficScene();

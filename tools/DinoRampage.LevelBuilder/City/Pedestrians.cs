@@ -70,7 +70,7 @@ public static class Pedestrians
             .With("Rigidbody", ("mass", 70f), ("isKinematic", true), ("useGravity", false))
             .With("CapsuleCollider", ("radius", 0.35f), ("height", 1.8f), ("center", new Vector3(0, 0.9f, 0)))
             .With("NavAgent", ("speed", Speed), ("radius", 0.4f), ("angularSpeed", 360f))
-            .With("MinimapMarker", ("kind", "civilian"), ("size", 4f))
+            .With("MinimapMarker", ("kind", "civilian"), ("size", 9f))
             .With("CivilianBehaviour",
                 ("deadbody", CorpseTemplate),
                 ("distlimit", AlarmRadius),

@@ -116,7 +116,8 @@ public static class VehicleModels
         foreach (var (name, x, z) in new[] { ("wheelFL", -track, axle), ("wheelFR", track, axle), ("wheelBL", -track, -axle), ("wheelBR", track, -axle) })
         {
             m.Part(name, "cylinder", V(r, 0.35f, r), V(x, r / 2, z), Tire, rotation: V(0, 0, 90), tinted: false)
-                .Part(name + "Hub", "cylinder", V(r * 0.5f, 0.37f, r * 0.5f), V(0, 0, 0), Hub, name, tinted: false);
+                // A box is a quarter of a cylinder's triangles, and at this size nobody counts the hub's corners.
+                .Part(name + "Hub", "box", V(r * 0.42f, 0.37f, r * 0.42f), V(0, 0, 0), Hub, name, tinted: false);
         }
         return m;
     }
@@ -136,8 +137,8 @@ public static class VehicleModels
             .Part("CapBadge", "box", V(0.1f, 0.08f, 0.03f), V(0, 0.02f, 0.26f), "#FFD54F", "Cap")
             .Part("ArmL", "box", V(0.18f, 0.7f, 0.18f), V(0.45f, 0.35f, 0), Navy, "Body", center: V(0, -0.35f, 0))
             .Part("ArmR", "box", V(0.18f, 0.7f, 0.18f), V(-0.45f, 0.35f, 0), Navy, "Body", center: V(0, -0.35f, 0))
-            .Part("HandL", "sphere", V(0.16f, 0.18f, 0.16f), V(0, -0.72f, 0), skin, "ArmL")
-            .Part("HandR", "sphere", V(0.16f, 0.18f, 0.16f), V(0, -0.72f, 0), skin, "ArmR")
+            .Part("HandL", "box", V(0.15f, 0.16f, 0.15f), V(0, -0.72f, 0), skin, "ArmL")
+            .Part("HandR", "box", V(0.15f, 0.16f, 0.15f), V(0, -0.72f, 0), skin, "ArmR")
             .Part("Gun", "box", V(0.1f, 0.35f, 0.14f), V(0, -0.75f, 0.05f), "#111111", "ArmR")
             .Part("LegL", "box", V(0.24f, 0.85f, 0.26f), V(0.18f, -0.4f, 0), trousers, "Body", center: V(0, -0.42f, 0))
             .Part("LegR", "box", V(0.24f, 0.85f, 0.26f), V(-0.18f, -0.4f, 0), trousers, "Body", center: V(0, -0.42f, 0))

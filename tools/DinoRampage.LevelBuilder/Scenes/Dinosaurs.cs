@@ -68,7 +68,7 @@ public static class Dinosaurs
             .With("DamageManager", ("hp", 100f), ("IsPlayer", true), ("deadbody", new[] { DeadTemplateName(index) }), ("DeadBodyLifeTime", 60f))
             .With("BiteFeedback", ("marker", id + ".marker"))
             .Add(
-                new SceneNode("Bite").WithId(id + ".bite").Hidden().At(k.Bite.Center).With("BoxCollider", ("size", k.Bite.Size)),
+                new SceneNode("Bite").WithId(id + ".bite").Hidden().At(k.Bite.Center).With("BoxCollider", ("size", k.Bite.Size), ("pushes", false)),
                 // A bright diamond over whatever the next bite would catch.
                 new SceneNode("BiteMarker").WithId(id + ".marker").Hidden().At(Vector3.Zero, new Vector3(45, 0, 45))
                     .With("BoxRenderer", ("size", new Vector3(0.9f, 0.9f, 0.9f)), ("color", "#FFEB3B"), ("isStatic", false)),

@@ -212,4 +212,36 @@ public sealed class UiFocusTests : IDisposable
         Ui.Layout(1280, 720);
         Assert.Equal(1240, Ui.ScreenRectOf(buttons[4].SceneObject)!.Value.Max.X);
     }
+
+    [Fact]
+    public void PastTheLastPressableButtonTheArrowsStillScrollTheStrip()
+    {
+        var (_, rect, buttons) = MakeStrip();
+        foreach (var locked in buttons.Skip(2))
+        {
+            locked.interactable = false;
+        }
+        // A button beside the strip, to the right and a little higher, does not take the focus from it.
+        MakeButton("Beside", new Vector2(1150, 600), 100);
+        Ui.RequestFocus(buttons[1]);
+        Ui.Layout(1280, 720);
+        Assert.True(Ui.Navigate(1, 0));
+        Assert.Same(buttons[1], Ui.FocusedButton);
+        Assert.Equal(-300, rect.anchoredPosition.X);
+        Ui.Navigate(-1, 0);
+        Ui.Navigate(-1, 0);
+        Assert.Same(buttons[0], Ui.FocusedButton);
+        Assert.Equal(0, rect.anchoredPosition.X);
+    }
+
+    [Fact]
+    public void AButtonMarkedNotFocusableIsLeftToTheMouse()
+    {
+        var one = MakeButton("One", new Vector2(100, 300), 1);
+        MakeButton("Banner", new Vector2(600, 650), 2).focusable = false;
+        Ui.Layout(1280, 720);
+        Assert.False(Ui.Navigate(1, 0));
+        Assert.False(Ui.Navigate(0, -1));
+        Assert.Same(one, Ui.FocusedButton);
+    }
 }
