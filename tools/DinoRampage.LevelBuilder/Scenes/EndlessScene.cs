@@ -10,6 +10,9 @@ public static class EndlessScene
 {
     public const string Name = "GamePlayEndless";
 
+    // Tougher than in the levels: here the police keep coming, and health running out ends the run.
+    private const float Health = 400f;
+
     private const string Results = "endless.results";
     private const string DeathCamera = "endless.deathCamera";
 
@@ -47,7 +50,7 @@ public static class EndlessScene
             ("controls", GameplayHud.Controls),
             ("resultsDelay", 3f));
         // A negative time never runs out; with no target every victim only scores.
-        var roots = GameplayScene.Assemble(plan, [(new LevelTable.Row(-1f), Story)], WholeCity.Traffic(), WholeCity.Police(plan.City), "EndlessGamePlay", controller);
+        var roots = GameplayScene.Assemble(plan, [(new LevelTable.Row(-1f), Story)], WholeCity.Traffic(), WholeCity.Police(plan.City), "EndlessGamePlay", controller, Health);
         roots.Add(new SceneNode("Pressure")
             .With("PolicePressure", ("cars", Enumerable.Range(0, 8).Select(i => "police.car" + i).ToArray()), ("pointsPerCar", 60), ("pointsPerPoliceman", 90),
                 ("maxPolicemen", 6))
