@@ -17,13 +17,21 @@ public sealed class ContentFilesTests
         }
     }
 
+    private const string EndlessScene = "GamePlayEndless";
+
     [Theory]
     [MemberData(nameof(Files))]
     public void ContentFileLoadsThroughTheRealLoader(string folder, string name)
     {
         ComponentRegistry.Register(typeof(GameSetup).Assembly);
         using var world = new TestWorld();
-        if (folder == "scenes" && name.StartsWith("GamePlay", StringComparison.Ordinal))
+        if (folder == "scenes" && name == EndlessScene)
+        {
+            // The free rampage needs no level choice, only the run's holders that the first screen makes.
+            Assert.Null(GameSetup.LoadStart(world.Engine, new GameOptions { Scene = name }));
+            Assert.Equal(name, world.Engine.Scenes.Current);
+        }
+        else if (folder == "scenes" && name.StartsWith("GamePlay", StringComparison.Ordinal))
         {
             // A gameplay scene plays the level chosen before it, so it is started the way the game starts one.
             GameSetup.LoadStart(world.Engine, new GameOptions { Level = 1, SceneNumber = int.Parse(name["GamePlay".Length..]) });

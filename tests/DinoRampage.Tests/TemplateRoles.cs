@@ -15,11 +15,13 @@ public static class TemplateRoles
         (new("^Civilian[0-9]+$"), (_, c) => Civilian(c)),
         (new("Corpse$"), Corpse),
         (new("^Dino[0-9]+$"), (_, d) => Dinosaur(d)),
+        (new("^Dino[0-9]+Dead$"), (_, d) => DeadDinosaur(d)),
         (new("^Policeman$"), (_, p) => Policeman(p)),
         (new("^Bullet$"), (_, b) => Bullet(b)),
         (new("^VehicleFire$"), (_, f) => VehicleFire(f)),
         (new("^BuildingFire$"), (_, d) => CollapseCloud(d)),
         (new("^(MuzzleFlash|BulletHit)$"), (_, b) => Burst(b)),
+        (new("^Traffic[A-Z][a-z]+$"), (_, v) => TrafficVehicle(v)),
     ];
 
     public static void Check(Template template, SceneObject copy)
@@ -61,6 +63,16 @@ public static class TemplateRoles
         Assert.NotNull(d.GetComponentInChildren<FollowCamera>(includeInactive: true));
     }
 
+    // What a dead dinosaur leaves: a body on its side, that nothing bumps into or bites.
+    private static void DeadDinosaur(SceneObject d)
+    {
+        var body = d.GetComponentInChildren<ModelRenderer>(includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"'{d.Name}' shows no body");
+        float tilt = MathF.Acos(Math.Clamp(Vector3.Dot(body.Placement.Up, Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(tilt > 60f, $"a dead dinosaur lies down, this one leans {tilt:0} degrees");
+        Assert.Null(d.GetComponentInChildren<Collider>(includeInactive: true));
+        Assert.Null(d.GetComponentInChildren<BasicBehaviour>(includeInactive: true));
+    }
+
     private static void Policeman(SceneObject p)
     {
         Assert.Equal("Enemy", p.Tag);
@@ -69,6 +81,18 @@ public static class TemplateRoles
         Has<NavAgent>(p);
         Has<Animator>(p);
         Has<MinimapMarker>(p);
+    }
+
+    // A vehicle kind that route files name: driven along its path, solid to a bite, and wreckable.
+    private static void TrafficVehicle(SceneObject v)
+    {
+        Assert.Equal("blast", v.Tag);
+        Has<CarPath>(v);
+        Has<ModelRenderer>(v);
+        Has<VehicleCount>(v);
+        Has<MinimapMarker>(v);
+        Assert.True(Has<Rigidbody>(v).isKinematic, "a driven vehicle is moved by its path, not by forces");
+        Assert.True(Has<Collider>(v).Enabled, "a vehicle must be biteable");
     }
 
     // A bullet flies as a body and hurts what its contact rule hits.

@@ -14,9 +14,10 @@ public sealed class BareRaylibScene : IDisposable, IShapeSink
     private readonly Shader shader;
     private readonly Material material;
     private readonly List<Mesh> merged = new();
-    private readonly Mesh[] units = new Mesh[4];
-    private readonly List<Matrix4x4>[] frozen = [new(), new(), new(), new()];
-    private readonly Matrix4x4[][] instances = new Matrix4x4[4][];
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    private readonly Mesh[] units = new Mesh[ShapeCount];
+    private readonly List<Matrix4x4>[] frozen = Enumerable.Range(0, ShapeCount).Select(_ => new List<Matrix4x4>()).ToArray();
+    private readonly Matrix4x4[][] instances = new Matrix4x4[ShapeCount][];
     private readonly Matrix4x4[] identity = [RaylibConvert.Instance(Matrix4x4.Identity, Rgba.White)];
     private readonly Camera3D camera;
     private readonly Color sky;
@@ -64,7 +65,7 @@ public sealed class BareRaylibScene : IDisposable, IShapeSink
     }
 
     /// <summary>Triangles drawn per frame.</summary>
-    public long Triangles => merged.Sum(m => (long)m.TriangleCount) + Enumerable.Range(0, 4).Sum(s => (long)units[s].TriangleCount * frozen[s].Count);
+    public long Triangles => merged.Sum(m => (long)m.TriangleCount) + Enumerable.Range(0, ShapeCount).Sum(s => (long)units[s].TriangleCount * frozen[s].Count);
 
     public void Add(PrimitiveShape shape, in Matrix4x4 world, Rgba color, bool glow = false) =>
         frozen[(int)shape].Add(RaylibConvert.Instance(world, color, glow));
@@ -72,7 +73,7 @@ public sealed class BareRaylibScene : IDisposable, IShapeSink
     public void DrawFrame()
     {
         // The copy stands for the per-frame instance upload a real loop does.
-        for (int s = 0; s < 4; s++)
+        for (int s = 0; s < ShapeCount; s++)
         {
             frozen[s].CopyTo(instances[s]);
         }
@@ -83,7 +84,7 @@ public sealed class BareRaylibScene : IDisposable, IShapeSink
         Rlgl.Scalef(1, 1, -1);
         Rlgl.SetCullFace(0);
         Rlgl.DisableColorBlend();
-        for (int s = 0; s < 4; s++)
+        for (int s = 0; s < ShapeCount; s++)
         {
             if (frozen[s].Count > 0)
             {

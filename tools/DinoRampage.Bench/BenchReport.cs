@@ -16,6 +16,9 @@ public sealed class BenchReport
         Console.Error.WriteLine($"{current,-12} {reason}");
     }
 
+    /// <summary>A line of words beside the figures, such as which view was measured.</summary>
+    public void Note(string text) => Console.WriteLine($"{current,-12} {text}");
+
     public void Figure(string what, double value, string unit, string goal = "")
     {
         Console.WriteLine($"{current,-12} {what,-64} {value,12:0.###} {unit,-9} {goal,-16} load {LoadAverage.Now(),5:0.0}");

@@ -4,18 +4,25 @@ using DinoRampage.Engine;
 namespace DinoRampage.Bench;
 
 /// <summary>
-/// A district in busy play, headless: every police car chasing and its policeman shooting, the dinosaur walking in
-/// circles and biting once a second. With a factor above one, that many times the civilians and policemen. The
-/// countdown and the dinosaur's health are made endless so the play can run for as long as it is measured.
+/// A district in busy play, headless: every police car chasing and its policeman shooting, the dinosaur steered by
+/// the autoplay bot's pilot, hunting and biting. With a factor above one, that many times the civilians and
+/// policemen. The countdown, the mission and the dinosaur's health are made endless so the play can run for as long
+/// as it is measured.
 /// </summary>
 public sealed class BusyPlay
 {
     private const float Step = 1f / 60f;
-    private int frame;
+    private readonly RampagePilot pilot;
 
-    private BusyPlay(GameEngine engine) => Engine = engine;
+    private BusyPlay(GameEngine engine)
+    {
+        Engine = engine;
+        pilot = new RampagePilot(engine);
+    }
 
     public GameEngine Engine { get; }
+
+    public RampagePilot Pilot => pilot;
 
     public static BusyPlay Start(string dataFolder, int sceneNumber, int agentFactor = 1)
     {
@@ -26,6 +33,9 @@ public sealed class BusyPlay
         var level = GamePlay.instance!;
         level.leveltime = float.MaxValue;
         level.showOnce = false;
+        // Every kind wanted and none ever met, so the pilot hunts on for good.
+        var row = GamePlay.CurrentRow!;
+        (row.targetTree, row.targetpolice, row.targetcivilian, row.targetbuilding, row.targetvehicles) = (int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue);
         engine.FindWithTag("Player")!.GetComponent<DamageManager>()!.hp = float.MaxValue;
         var cars = engine.Find("Police")!.Placement.Children.Select(c => c.SceneObject.GetComponent<PoliceCar>()!).ToList();
         foreach (var car in cars)
@@ -45,15 +55,8 @@ public sealed class BusyPlay
 
     public void Frame()
     {
-        var input = Engine.Input;
-        input.SetJoystickAxis("Vertical", 1f);
-        input.SetJoystickAxis("Horizontal", 0.5f);
-        if (frame % 60 == 0)
-        {
-            input.Press("Attack");
-        }
+        pilot.Steer(BasicBehaviour.instance!);
         Engine.Frame(Step);
-        frame++;
     }
 
     public void Run(int frames)

@@ -5,8 +5,8 @@ namespace DinoRampage.Bench;
 
 /// <summary>
 /// Frames per second at 1280x720, cap off, in the busiest view of each district during busy play: the dinosaur is put
-/// at every level start facing four ways, and the slowest of those views is measured in rounds that take turns with a
-/// bare raylib loop drawing the same meshes.
+/// at every level start facing four ways, and the slowest of those views is measured with each graphics preset, in
+/// rounds that take turns with a bare raylib loop drawing the same meshes.
 /// </summary>
 public static class RenderFigures
 {
@@ -32,10 +32,19 @@ public static class RenderFigures
             dino.GetComponent<DamageManager>()!.hp = float.MaxValue;
             host.RunFrames(120);
             string view = Busiest(engine, host, dino);
-            var (fps, bare, calls) = Measure(host, engine);
-            report.Figure($"{district}, busiest view ({view}): engine", fps, "frames/s", "goal >= 120");
-            report.Figure($"{district}, same meshes in a bare raylib loop", bare, "frames/s");
-            report.Figure($"{district}, engine / bare ({calls} draw calls)", fps / bare, "ratio", "goal >= 0.95");
+            report.Note($"{district}, busiest view: {view}");
+            foreach (var preset in Enum.GetValues<GraphicsPreset>())
+            {
+                host.Graphics = GraphicsSettings.For(preset);
+                bool standard = preset == new GraphicsSettings().Preset;
+                var (fps, bare, calls) = Measure(host, engine, standard);
+                report.Figure($"  {preset} preset: engine ({calls} draw calls)", fps, "frames/s", standard ? "goal >= 120" : "");
+                if (standard)
+                {
+                    report.Figure("  same meshes in a bare raylib loop", bare, "frames/s");
+                    report.Figure($"  {preset} preset: engine / bare", fps / bare, "ratio", "goal >= 0.95");
+                }
+            }
         }
     }
 
@@ -73,14 +82,18 @@ public static class RenderFigures
     }
 
     // Rounds take turns, so a busy moment of the machine falls on both sides alike.
-    private static (double Engine, double Bare, int Calls) Measure(RaylibWindowHost host, GameEngine engine)
+    private static (double Engine, double Bare, int Calls) Measure(RaylibWindowHost host, GameEngine engine, bool withBare)
     {
         using var bare = new BareRaylibScene(engine);
         var engineRounds = new List<double>();
-        var bareRounds = new List<double>();
+        var bareRounds = new List<double> { 0 };
         for (int round = 0; round < Rounds; round++)
         {
             engineRounds.Add(Rate(() => host.RunFrames(Chunk)));
+            if (!withBare)
+            {
+                continue;
+            }
             bareRounds.Add(Rate(() =>
             {
                 for (int i = 0; i < Chunk; i++)

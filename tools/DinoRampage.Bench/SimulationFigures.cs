@@ -5,7 +5,7 @@ namespace DinoRampage.Bench;
 /// <summary>Busy play's time per frame in each district, and in downtown with twice and four times the agents.</summary>
 public static class SimulationFigures
 {
-    private const int WarmUp = 3000;
+    private const int WarmUp = 10000;
     private const int Frames = 6000;
 
     public static void Run(BenchReport report, string folder)

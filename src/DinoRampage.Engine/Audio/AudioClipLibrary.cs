@@ -2,7 +2,10 @@ using System.Collections.Concurrent;
 
 namespace DinoRampage.Engine;
 
-/// <summary>The sounds described in content/sounds/NAME.sound.json, synthesized the first time each is asked for.</summary>
+/// <summary>
+/// The sounds described in content/sounds/NAME.sound.json, synthesized the first time each is asked for (and kept in
+/// the data folder's sound cache for later starts).
+/// </summary>
 public sealed class AudioClipLibrary : IEngineSubsystem
 {
     private const string Suffix = ".sound.json";
@@ -44,7 +47,7 @@ public sealed class AudioClipLibrary : IEngineSubsystem
             return null;
         }
         clip = Rendered.GetOrAdd((file, File.GetLastWriteTimeUtc(file)), key =>
-            SoundSynthesizer.Synthesize(name, Path.Combine("sounds", Path.GetFileName(key.File)), File.ReadAllText(key.File)));
+            SoundSynthesizer.Synthesize(name, Path.Combine("sounds", Path.GetFileName(key.File)), File.ReadAllText(key.File), engine.Platform.DataFolder));
         clips[name] = clip;
         return clip;
     }

@@ -16,6 +16,18 @@ internal static class SoundSynthesizer
         return new AudioClip(name, Render(name, description), SampleRate);
     }
 
+    /// <summary>
+    /// As <see cref="Synthesize(string, string, string)"/>, with the samples kept in (and read from) the data folder's
+    /// sound cache. Only descriptions that rendered are cached, so a hit needs no reading of the description at all.
+    /// </summary>
+    public static AudioClip Synthesize(string name, string file, string text, string dataFolder) =>
+        new AudioClip(name, SoundCache.Samples(dataFolder, name, text, () =>
+        {
+            var description = DataJson.Read<SoundDescription>(file, text);
+            Check(description, file);
+            return Render(name, description);
+        }), SampleRate);
+
     private static float[] Render(string name, SoundDescription d)
     {
         var noise = new NoiseSource(d.Seed ?? StableHash(name));

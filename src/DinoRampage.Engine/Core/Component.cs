@@ -57,6 +57,23 @@ public abstract class Component
         sceneObject = owner;
     }
 
+    /// <summary>A pooled copy is handed out again: its lifecycle starts over as a fresh copy's would.</summary>
+    internal void Revive(bool enabledInTemplate)
+    {
+        IsDestroyed = false;
+        Awoken = false;
+        Started = false;
+        StartQueued = false;
+        EnabledCalled = false;
+        enabled = enabledInTemplate;
+    }
+
+    /// <summary>
+    /// After a pooled copy got the template's field values back, before it wakes: resets what the fields marked
+    /// <see cref="KeptOnReuseAttribute"/> hold.
+    /// </summary>
+    protected internal virtual void OnReuse() { }
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
 

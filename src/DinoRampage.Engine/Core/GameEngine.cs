@@ -22,14 +22,16 @@ public sealed class GameEngine
     public const int MaxPhysicsStepsPerFrame = 4;
 
     private readonly List<SceneObject> objects = new();
-    private readonly List<SceneObject> pendingRemovals = new();
+    private readonly List<(SceneObject Target, int Life)> pendingRemovals = new();
     private readonly List<Component> pendingComponentRemovals = new();
-    private readonly List<(SceneObject Target, double DueAt)> timedRemovals = new();
+    private readonly List<(SceneObject Target, int Life, double DueAt)> timedRemovals = new();
+    private readonly TemplatePool pool = new();
     private readonly List<IEngineSubsystem> subsystems = new();
     private readonly Dictionary<Type, IEngineSubsystem> subsystemsByType = new();
 
     public GameEngine(EngineOptions? options = null)
     {
+        DataJson.WarmUpInBackground();
         options ??= new EngineOptions();
         Time = new GameClock();
         Log = new EngineLog(() => FrameCount);
@@ -94,19 +96,43 @@ public sealed class GameEngine
         return obj;
     }
 
-    /// <summary>Copies a template into the scene at a pose, optionally under a parent. The copy is created at once.</summary>
+    /// <summary>
+    /// Copies a template into the scene at a pose, optionally under a parent. The copy is created at once; for a pooled
+    /// template it is a removed copy reset to the template's state when one is waiting.
+    /// </summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Placement? parent = null)
     {
-        var built = template.Build(this);
+        List<SceneObject> built;
+        if (template.Definition.Pooled && pool.TryTake(template, out var copy))
+        {
+            copy.Restore();
+            built = copy.Objects;
+        }
+        else
+        {
+            built = template.Build(this);
+            if (template.Definition.Pooled)
+            {
+                built[0].PooledCopy = new PooledCopy(template, built);
+            }
+        }
         var root = built[0];
         if (parent != null)
         {
             root.Placement.SetParent(parent, keepWorldPose: false);
         }
         root.Placement.SetPositionAndRotation(position, rotation);
-        Bring(built);
+        foreach (var o in built)
+        {
+            o.IsLive = true;
+            objects.Add(o);
+        }
+        root.RefreshActiveInHierarchyFromRoot();
         return root;
     }
+
+    /// <summary>Removed copies of pooled templates waiting to be handed out again.</summary>
+    public int PooledCopies => pool.Count;
 
     public SceneObject Instantiate(Template template, Placement parent) =>
         Instantiate(template, parent.Position, parent.Rotation, parent);
@@ -148,37 +174,66 @@ public sealed class GameEngine
     {
         if (delay > 0f)
         {
-            timedRemovals.Add((obj, Time.GameTime + delay));
+            timedRemovals.Add((obj, obj.Life, Time.GameTime + delay));
         }
-        else if (!pendingRemovals.Contains(obj))
+        else if (!pendingRemovals.Contains((obj, obj.Life)))
         {
-            pendingRemovals.Add(obj);
+            pendingRemovals.Add((obj, obj.Life));
         }
     }
 
     /// <summary>Removes a component at the end of this frame.</summary>
     public void Destroy(Component component) => pendingComponentRemovals.Add(component);
 
-    /// <summary>Removes an object with its children now.</summary>
+    /// <summary>Removes an object with its children now (a pooled template's intact copy goes back to its pool).</summary>
     public void DestroyImmediate(SceneObject obj)
     {
         if (obj.IsDestroyed)
         {
             return;
         }
+        if (obj.PooledCopy is { } copy && copy.IsIntact())
+        {
+            Retire(copy);
+            return;
+        }
         for (int i = obj.Placement.ChildCount - 1; i >= 0; i--)
         {
             DestroyImmediate(obj.Placement.GetChild(i).SceneObject);
         }
-        foreach (var c in obj.Components.ToArray())
+        // Destroy calls cannot take components off the list, so it is walked as it stands.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            Lifecycle.Destroy(c);
+            Lifecycle.Destroy(components[i]);
         }
         Scheduler.ForgetObject(obj);
         ObjectRemoved?.Invoke(obj);
         obj.IsDestroyed = true;
         obj.Placement.SetParent(null, keepWorldPose: false);
         objects.Remove(obj);
+    }
+
+    // As DestroyImmediate, children first, but the copy stays whole, off the scene, for its next life.
+    private void Retire(PooledCopy copy)
+    {
+        var all = copy.Objects;
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            var o = all[i];
+            var components = o.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                Lifecycle.Destroy(components[c]);
+            }
+            Scheduler.ForgetObject(o);
+            ObjectRemoved?.Invoke(o);
+            o.IsDestroyed = true;
+            o.IsLive = false;
+            objects.Remove(o);
+        }
+        all[0].Placement.SetParent(null, keepWorldPose: false);
+        pool.Put(copy);
     }
 
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
@@ -212,6 +267,7 @@ public sealed class GameEngine
         Scenes.RunRequestedLoad();
         Input.EndFrame();
         Lifecycle.Compact();
+        pool.Release();
         FrameCount++;
     }
 
@@ -243,9 +299,13 @@ public sealed class GameEngine
     {
         for (int i = timedRemovals.Count - 1; i >= 0; i--)
         {
-            if (timedRemovals[i].DueAt <= Time.GameTime)
+            var (target, life, dueAt) = timedRemovals[i];
+            if (dueAt <= Time.GameTime)
             {
-                Destroy(timedRemovals[i].Target);
+                if (target.Life == life)
+                {
+                    Destroy(target);
+                }
                 timedRemovals.RemoveAt(i);
             }
         }
@@ -261,7 +321,11 @@ public sealed class GameEngine
         // Removals requested by OnDestroy calls run in the same pass.
         for (int i = 0; i < pendingRemovals.Count; i++)
         {
-            DestroyImmediate(pendingRemovals[i]);
+            var (target, life) = pendingRemovals[i];
+            if (target.Life == life)
+            {
+                DestroyImmediate(target);
+            }
         }
         pendingRemovals.Clear();
     }
@@ -300,7 +364,7 @@ public sealed class GameEngine
                 DestroyImmediate(o);
             }
         }
-        pendingRemovals.RemoveAll(o => o.IsDestroyed);
+        pendingRemovals.RemoveAll(o => o.Target.IsDestroyed);
         timedRemovals.RemoveAll(r => r.Target.IsDestroyed);
     }
 

@@ -12,6 +12,11 @@ public sealed class Placement
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    // The world pose, worked out again only after a change here or above: agents read positions many times a frame.
+    private int worldVersion = -1;
+    private Vector3 worldPosition;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
 
     internal Placement(SceneObject owner) => SceneObject = owner;
 
@@ -43,17 +48,32 @@ public sealed class Placement
 
     public Vector3 Position
     {
-        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            RefreshWorld();
+            return worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Parent.Rotation * localRotation;
+        get
+        {
+            RefreshWorld();
+            return worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
-    public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            RefreshWorld();
+            return worldScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
@@ -171,6 +191,26 @@ public sealed class Placement
     }
 
     public void LookAt(Vector3 worldPoint) => Rotation = Rotations.LookAlong(worldPoint - Position, Vector3.UnitY);
+
+    private void RefreshWorld()
+    {
+        if (worldVersion == Version)
+        {
+            return;
+        }
+        if (Parent == null)
+        {
+            (worldPosition, worldRotation, worldScale) = (localPosition, localRotation, localScale);
+        }
+        else
+        {
+            Parent.RefreshWorld();
+            worldPosition = Parent.worldPosition + Vector3.Transform(localPosition * Parent.worldScale, Parent.worldRotation);
+            worldRotation = Parent.worldRotation * localRotation;
+            worldScale = Parent.worldScale * localScale;
+        }
+        worldVersion = Version;
+    }
 
     private void Touch()
     {

@@ -25,6 +25,20 @@ public sealed class SceneObject
     /// <summary>Objects built by the loader but not yet handed to the engine get no calls.</summary>
     internal bool IsLive { get; set; }
 
+    /// <summary>On the root of a pooled template's copy: its snapshot, for handing it out again once removed.</summary>
+    internal PooledCopy? PooledCopy { get; set; }
+
+    /// <summary>Counts the lives of a pooled copy, so a removal asked for in an earlier life does not reach this one.</summary>
+    internal int Life { get; private set; }
+
+    internal void Revive()
+    {
+        IsDestroyed = false;
+        IsLive = false;
+        SurvivesSceneLoads = false;
+        Life++;
+    }
+
     public IReadOnlyList<Component> Components => components;
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -153,9 +167,11 @@ public sealed class SceneObject
         ActiveInHierarchy = activeSelf && (parent == null || parent.SceneObject.ActiveInHierarchy);
         if (ActiveInHierarchy)
         {
-            foreach (var c in components.ToArray())
+            // Components added meanwhile wake on their own.
+            int count = components.Count;
+            for (int i = 0; i < count; i++)
             {
-                Engine.Lifecycle.Activate(c);
+                Engine.Lifecycle.Activate(components[i]);
             }
         }
         foreach (var child in Placement.Children.ToArray())

@@ -58,9 +58,18 @@ public sealed class Scheduler
         }
     }
 
+    // A loop, not RemoveAll with a lambda: every removed object passes here, and the closure would allocate.
     internal void ForgetObject(SceneObject obj)
     {
-        calls.RemoveAll(c => c.Owner.SceneObject == obj);
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            if (calls[i].Owner.SceneObject != obj)
+            {
+                calls[kept++] = calls[i];
+            }
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
         foreach (var r in routines)
         {
             if (r.Owner.SceneObject == obj)

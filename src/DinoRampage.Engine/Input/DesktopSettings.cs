@@ -6,8 +6,10 @@ namespace DinoRampage.Engine;
 /// The player's desktop settings, kept in settings.json in the data folder:
 /// <code>
 /// { "windowWidth": 1280, "windowHeight": 720, "fullscreen": false, "masterVolume": 1, "pauseOnFocusLoss": true,
-///   "nonRewardedAds": true, "mouseSensitivity": 0.1, "bindings": { "Attack": ["Space", "MouseLeft", "PadFaceDown"], "Pause": ["Escape", "P"] } }
+///   "nonRewardedAds": true, "mouseSensitivity": 0.1, "bindings": { "Attack": ["Space", "MouseLeft", "PadFaceDown"], "Pause": ["Escape", "P"] },
+///   "graphicsPreset": "Medium", "resolutionScale": 1, "shadows": true, "viewDistance": 500, "frameCap": 60, "vsync": false }
 /// </code>
+/// The graphics preset fills the graphics settings; any of them given as well overrides it, wherever it stands in the file.
 /// Missing entries keep their defaults; an action listed under bindings gets exactly the bindings given.
 /// A file that cannot be read as a whole is left alone and the defaults are used; saving over it later first
 /// keeps a copy beside it as settings.json.broken.
@@ -25,6 +27,7 @@ public sealed class DesktopSettings
     public bool NonRewardedAds { get; set; } = true;
     public float MouseSensitivity { get; set; } = 0.1f;
     public InputBindings Bindings { get; } = new();
+    public GraphicsSettings Graphics { get; set; } = new();
 
     /// <summary>The file these settings stand in for could not be used.</summary>
     public bool ReplacesBrokenFile { get; private set; }
@@ -35,6 +38,7 @@ public sealed class DesktopSettings
     public static DesktopSettings Load(string dataFolder, EngineLog log)
     {
         var path = PathIn(dataFolder);
+        AtomicFile.RemoveLeftovers(path, log);
         if (!File.Exists(path))
         {
             return new DesktopSettings();
@@ -58,10 +62,23 @@ public sealed class DesktopSettings
         {
             throw new FormatException("the file must hold a JSON object");
         }
+        if (doc.RootElement.TryGetProperty("graphicsPreset", out var preset))
+        {
+            s.Graphics = GraphicsSettings.For(preset.ValueKind == JsonValueKind.String && InputBinding.Parse<GraphicsPreset>(preset.GetString()!, out var named)
+                ? named
+                : throw new FormatException($"'graphicsPreset' must be one of {string.Join(", ", Enum.GetNames<GraphicsPreset>())}"));
+        }
+        var g = s.Graphics;
         foreach (var p in doc.RootElement.EnumerateObject())
         {
             switch (p.Name)
             {
+                case "graphicsPreset": break;
+                case "resolutionScale": g.ResolutionScale = Number(p, GraphicsSettings.MinResolutionScale, 1f); break;
+                case "shadows": g.Shadows = Flag(p); break;
+                case "viewDistance": g.ViewDistance = Number(p, GraphicsSettings.MinViewDistance, GraphicsSettings.MaxViewDistance); break;
+                case "frameCap": g.FrameCap = Whole(p, 0, 1000); break;
+                case "vsync": g.Vsync = Flag(p); break;
                 case "windowWidth": s.WindowWidth = Whole(p, 320, 16384); break;
                 case "windowHeight": s.WindowHeight = Whole(p, 200, 16384); break;
                 case "fullscreen": s.Fullscreen = Flag(p); break;
@@ -107,6 +124,12 @@ public sealed class DesktopSettings
                 w.WriteEndArray();
             }
             w.WriteEndObject();
+            w.WriteString("graphicsPreset", Graphics.Preset.ToString());
+            w.WriteNumber("resolutionScale", Graphics.ResolutionScale);
+            w.WriteBoolean("shadows", Graphics.Shadows);
+            w.WriteNumber("viewDistance", Graphics.ViewDistance);
+            w.WriteNumber("frameCap", Graphics.FrameCap);
+            w.WriteBoolean("vsync", Graphics.Vsync);
             w.WriteEndObject();
         });
     }

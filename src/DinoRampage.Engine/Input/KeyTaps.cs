@@ -21,5 +21,15 @@ public sealed class KeyTaps
         }
     }
 
-    public bool Tapped(Key key) => tapped[(int)key];
+    /// <summary>Counts every queued key as pressed this frame in a snapshot that already holds the keys' state.</summary>
+    public void MarkPressed(InputSnapshot into)
+    {
+        for (int k = 0; k < tapped.Length; k++)
+        {
+            if (tapped[k])
+            {
+                into.SetKey((Key)k, into.IsDown((Key)k), pressed: true);
+            }
+        }
+    }
 }

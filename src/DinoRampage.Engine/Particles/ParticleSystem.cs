@@ -37,6 +37,7 @@ public sealed class ParticleSystem : Component
     private const float MaxStep = 1f / 30f;
     private const float ShortestCycle = 0.01f;
 
+    [KeptOnReuse]
     private Particle[] pool = [];
     private int count;
     private bool playing;

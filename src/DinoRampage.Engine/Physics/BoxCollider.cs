@@ -12,5 +12,7 @@ public sealed class BoxCollider : Collider
     internal override Vector3 ShapeSize(Vector3 lossyScale) =>
         new(Extent(size.X * lossyScale.X), Extent(size.Y * lossyScale.Y), Extent(size.Z * lossyScale.Z));
 
+    internal override Vector3 Dimensions => size;
+
     internal override RigidBodyShape CreateShape(Vector3 shapeSize) => new BoxShape(shapeSize);
 }

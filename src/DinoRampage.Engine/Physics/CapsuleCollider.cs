@@ -14,5 +14,7 @@ public sealed class CapsuleCollider : Collider
 
     internal override Vector3 ShapeSize(Vector3 lossyScale) => CapsuleShapes.Size(radius, height, lossyScale);
 
+    internal override Vector3 Dimensions => new(radius, height, 0f);
+
     internal override RigidBodyShape CreateShape(Vector3 shapeSize) => CapsuleShapes.Create(shapeSize);
 }

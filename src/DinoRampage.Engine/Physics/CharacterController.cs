@@ -17,5 +17,7 @@ public sealed class CharacterController : Collider
 
     internal override Vector3 ShapeSize(Vector3 lossyScale) => CapsuleShapes.Size(radius, height, lossyScale);
 
+    internal override Vector3 Dimensions => new(radius, height, 0f);
+
     internal override RigidBodyShape CreateShape(Vector3 shapeSize) => CapsuleShapes.Create(shapeSize);
 }

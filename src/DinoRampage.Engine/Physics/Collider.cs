@@ -14,12 +14,19 @@ public abstract class Collider : Component
     /// <summary>A trigger pushes nothing and reports entries (OnTriggerEnter) instead of contacts.</summary>
     public bool isTrigger;
 
+    /// <summary>
+    /// A solid collider that does not push: it reports contacts (OnCollisionEnter) like any other, but nothing is
+    /// shoved out of it, so what it closes over (a bite over a tree) moves only as the game moves it.
+    /// </summary>
+    public bool pushes = true;
+
     /// <summary>Centre of the shape in the object's own space.</summary>
     public Vector3 center;
 
     internal ColliderShape? Shape { get; set; }
 
     /// <summary>The shape last taken out of the world, kept so switching a collider back on (every bite) builds nothing.</summary>
+    [field: KeptOnReuse]
     internal ColliderShape? Spare { get; set; }
 
     /// <summary>The rigid body this collider moves with; null for static colliders and character controllers.</summary>
@@ -30,6 +37,9 @@ public abstract class Collider : Component
 
     /// <summary>Full size of the shape in world units for the object's scale (what differs between kinds of collider).</summary>
     internal abstract Vector3 ShapeSize(Vector3 lossyScale);
+
+    /// <summary>The fields <see cref="ShapeSize"/> reads besides the scale, so an unchanged collider is told apart cheaply.</summary>
+    internal abstract Vector3 Dimensions { get; }
 
     internal abstract RigidBodyShape CreateShape(Vector3 size);
 

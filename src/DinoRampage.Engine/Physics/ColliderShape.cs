@@ -48,4 +48,7 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>The collider's object scale at <see cref="SeenVersion"/>.</summary>
     public Vector3 SeenScale { get; set; }
+
+    /// <summary>The collider's <see cref="Collider.Dimensions"/> at the last look.</summary>
+    public Vector3 SeenDimensions { get; set; }
 }

@@ -220,6 +220,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
         {
             contacts.Forget(shape);
             shape.Collider.Shape = null;
+            shape.Collider.Spare = shape;
             homeless.Add(shape.Collider);
         }
         body.Clear();
@@ -299,7 +300,8 @@ public sealed class PhysicsWorld : IEngineSubsystem
             var collider = shape.Collider;
             int version = collider.Placement.Version;
             bool placed = version != shape.SeenVersion;
-            if (!placed && collider.center == shape.SeenCenter && collider.ShapeSize(shape.SeenScale) == shape.Size)
+            // Unmoved, with the same centre and dimensions: the shape is as it was, without working its size out again.
+            if (!placed && collider.center == shape.SeenCenter && collider.Dimensions == shape.SeenDimensions)
             {
                 continue;
             }
@@ -322,6 +324,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
             shape.SeenVersion = version;
             shape.SeenCenter = collider.center;
             shape.SeenScale = scale;
+            shape.SeenDimensions = collider.Dimensions;
         }
     }
 
@@ -334,6 +337,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
         shape.SeenVersion = collider.Placement.Version;
         shape.SeenCenter = collider.center;
         shape.SeenScale = scale;
+        shape.SeenDimensions = collider.Dimensions;
         return shape;
     }
 

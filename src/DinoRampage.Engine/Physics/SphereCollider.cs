@@ -12,5 +12,7 @@ public sealed class SphereCollider : Collider
     internal override Vector3 ShapeSize(Vector3 lossyScale) =>
         new(Extent(radius * MaxAbs(MaxAbs(lossyScale.X, lossyScale.Y), lossyScale.Z)), 0f, 0f);
 
+    internal override Vector3 Dimensions => new(radius, 0f, 0f);
+
     internal override RigidBodyShape CreateShape(Vector3 shapeSize) => new SphereShape(shapeSize.X);
 }

@@ -34,9 +34,10 @@ public sealed class PlatformServices
 
     private double now;
     private double noticeUntil;
+    private string notice = LinkNotice;
 
     /// <summary>A short note for the player that the window shows for a few seconds, or null.</summary>
-    public string? Notice => now < noticeUntil ? LinkNotice : null;
+    public string? Notice => now < noticeUntil ? notice : null;
 
     /// <summary>Called once a frame with the unscaled time: picks up a link that failed after it was handed on.</summary>
     internal void Tick(double unscaledTime)
@@ -48,9 +49,11 @@ public sealed class PlatformServices
         }
     }
 
-    private void LinkFailed(string message)
+    /// <summary>Logs why a link could not be opened and shows the player a note about it.</summary>
+    public void LinkFailed(string message, string playerNote = LinkNotice)
     {
         log.Error(message);
+        notice = playerNote;
         noticeUntil = now + NoticeSeconds;
     }
 

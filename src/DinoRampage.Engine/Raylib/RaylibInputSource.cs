@@ -18,11 +18,12 @@ internal sealed class RaylibInputSource : IInputSource
 
     public void Poll(InputSnapshot into)
     {
-        taps.Collect(NextQueuedKey);
         foreach (var k in Keys)
         {
-            into.SetKey(k, Raylib.IsKeyDown((KeyboardKey)k), Raylib.IsKeyPressed((KeyboardKey)k) || taps.Tapped(k));
+            into.SetKey(k, Raylib.IsKeyDown((KeyboardKey)k), Raylib.IsKeyPressed((KeyboardKey)k));
         }
+        taps.Collect(NextQueuedKey);
+        taps.MarkPressed(into);
         into.WheelDelta = Raylib.GetMouseWheelMove();
         into.PointerPosition = Raylib.GetMousePosition();
         // The first frame's delta is the whole pointer position.

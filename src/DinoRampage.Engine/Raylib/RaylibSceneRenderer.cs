@@ -22,6 +22,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     private readonly int sunDir, sunColor, ambientColor, fogColor, fogDensity, viewPos, viewDir, grading;
     private readonly RaylibSkyPass sky;
     private readonly RaylibShadowPass shadows;
+    private RenderTexture2D target;
 
     public RaylibSceneRenderer()
     {
@@ -54,7 +55,34 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last frame, for the benchmark.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>The player's graphics settings: resolution scale, view distance, shadows.</summary>
+    public GraphicsSettings Graphics { get; set; } = new();
+
+    /// <summary>Draws the scene over the whole window; below full resolution scale, into a smaller picture scaled up.</summary>
     public void Draw(GameEngine engine, int width, int height)
+    {
+        float scale = Math.Clamp(Graphics.ResolutionScale, GraphicsSettings.MinResolutionScale, 1f);
+        if (scale >= 1f)
+        {
+            DrawScene(engine, width, height);
+            return;
+        }
+        int w = Math.Max(1, (int)MathF.Round(width * scale));
+        int h = Math.Max(1, (int)MathF.Round(height * scale));
+        if (target.Texture.Width != w || target.Texture.Height != h)
+        {
+            Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(target);
+        DrawScene(engine, w, h);
+        Raylib.EndTextureMode();
+        // A render texture is stored upside down.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+    }
+
+    private void DrawScene(GameEngine engine, int width, int height)
     {
         var world = RenderWorld.Of(engine);
         var passes = RenderPasses.Of(engine);
@@ -70,9 +98,10 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         var p = view.Placement;
         var position = p.Position;
         var camera = new Camera3D(RaylibConvert.Mirror(position), RaylibConvert.Mirror(position + p.Forward), RaylibConvert.Mirror(p.Up), view.fieldOfView, CameraProjection.Perspective);
-        var frustum = new ViewFrustum(position, p.Forward, p.Up, view.fieldOfView, width / (float)Math.Max(1, height), view.farClip, height);
+        float far = MathF.Min(view.farClip, Graphics.ViewDistance);
+        var frustum = new ViewFrustum(position, p.Forward, p.Up, view.fieldOfView, width / (float)Math.Max(1, height), far, height);
         sink.View = frustum;
-        Rlgl.SetClipPlanes(view.nearClip, view.farClip);
+        Rlgl.SetClipPlanes(view.nearClip, far);
         Raylib.BeginMode3D(camera);
         Rlgl.Scalef(1, 1, -1);
         // The mirror turns every triangle's winding around, so the other side is culled.
@@ -95,7 +124,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
             }
         }
         DrawStatic(world, position, frustum);
-        if (passes.BlobShadows)
+        if (passes.BlobShadows && Graphics.Shadows)
         {
             shadows.Draw(world, frustum, position, p.Forward, light.fogDensity);
         }
@@ -121,6 +150,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         }
         cells.Clear();
         Unload(unitMeshes);
+        Raylib.UnloadRenderTexture(target);
         sky.Dispose();
         shadows.Dispose();
         Raylib.UnloadShader(shader);
@@ -138,7 +168,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         Raylib.SetShaderValue(shader, sunColor, RaylibConvert.ToVector(light.sunColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, ambientColor, RaylibConvert.ToVector(light.ambientColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogColor, RaylibConvert.ToVector(light.fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogDensity, Math.Max(0f, light.fogDensity), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, fogDensity, Graphics.FogDensityFor(Math.Max(0f, light.fogDensity)), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, viewDir, forward, ShaderUniformDataType.Vec3);
     }
@@ -201,6 +231,9 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         }
         Gizmos.Collect(engine);
         var commands = Gizmos.Commands;
+        // Paths lie on the road and under the trees: drawn over everything, or the asphalt would hide them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         for (int i = 0; i < commands.Count; i++)
         {
             var g = commands[i];
@@ -218,6 +251,8 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
                     break;
             }
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
         Gizmos.Clear();
     }
 

@@ -39,7 +39,7 @@ public sealed class RaylibWindowHost : IDisposable
         this.settings = settings;
         this.options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(settings.Graphics.Vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(320, 200);
         // Escape pauses the game; it must not close the window.
@@ -56,7 +56,7 @@ public sealed class RaylibWindowHost : IDisposable
         engine.Scenes.DrawFrameBeforeLoad = true;
         try
         {
-            scene = new RaylibSceneRenderer();
+            scene = new RaylibSceneRenderer { Graphics = settings.Graphics };
         }
         catch
         {
@@ -85,6 +85,12 @@ public sealed class RaylibWindowHost : IDisposable
         {
             if (Raylib.WindowShouldClose() || engine.Platform.QuitRequested)
             {
+                if (frames != null && options.ScreenshotFile != null)
+                {
+                    // The asked-for frame never came: say so rather than end as if the picture were taken.
+                    ScreenshotFailed = true;
+                    engine.Log.Error($"The game ended at frame {frame}, before the screenshot of frame {frames}.");
+                }
                 return;
             }
             bool last = frames is int n && frame == n - 1;
@@ -94,6 +100,13 @@ public sealed class RaylibWindowHost : IDisposable
 
     /// <summary>Draw calls of the last frame's 3D scene.</summary>
     public int LastDrawCalls => scene.LastDrawCalls;
+
+    /// <summary>The graphics settings frames are drawn with; can be changed between frames.</summary>
+    public GraphicsSettings Graphics
+    {
+        get => scene.Graphics;
+        set => scene.Graphics = value;
+    }
 
     public void Dispose()
     {
@@ -125,6 +138,19 @@ public sealed class RaylibWindowHost : IDisposable
         }
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
+        if (options.Tool is { } tool)
+        {
+            tool.Frame(snapshot, dt, w, h);
+            Raylib.BeginDrawing();
+            scene.Draw(engine, w, h);
+            tool.Draw(painter, w, h);
+            if (screenshot != null)
+            {
+                Save(screenshot);
+            }
+            Raylib.EndDrawing();
+            return;
+        }
         if (!focusPaused)
         {
             ui.Layout(w, h);

@@ -15,4 +15,6 @@ public sealed class WindowHostOptions
     public string Title { get; init; } = "DinoRampage";
     /// <summary>Called with the frame's number before each frame, for scripted window runs.</summary>
     public Action<int>? BeforeFrame { get; init; }
+    /// <summary>A tool (the path editor) that runs instead of the game's frames and draws over the scene instead of its UI.</summary>
+    public IWindowTool? Tool { get; init; }
 }

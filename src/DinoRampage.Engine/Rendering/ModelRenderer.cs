@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace DinoRampage.Engine;
@@ -13,10 +14,15 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
     public Rgba tint = Rgba.White;
     public Rgba shade = Rgba.White;
 
+    [KeptOnReuse]
     private string? resolvedName;
+    [KeptOnReuse]
     private ModelDescription? description;
+    [KeptOnReuse]
     private Vector3[] offsets = [];
+    [KeptOnReuse]
     private Quaternion[] turns = [];
+    [KeptOnReuse]
     private Matrix4x4[] frames = [];
     private int poseVersion;
 
@@ -39,8 +45,17 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
         {
             // The model is read lazily; reading it must not count as a change that takes a static renderer out of its merged cell.
             _ = Description;
-            return HashCode.Combine(poseVersion, tint, shade, model);
+            // The model by identity, as Description tells a change; hashing its characters for every static renderer
+            // every frame was the larger part of the frame end.
+            return HashCode.Combine(poseVersion, tint.Packed, shade.Packed, RuntimeHelpers.GetHashCode(model));
         }
+    }
+
+    // The resolved model stays with a pooled copy; its pose goes back to the model's own.
+    protected internal override void OnReuse()
+    {
+        Array.Fill(offsets, Vector3.Zero);
+        Array.Fill(turns, Quaternion.Identity);
     }
 
     public int PartIndex(string partName) => Description?.PartIndex(partName) ?? -1;

@@ -25,6 +25,9 @@ public sealed class SceneDirector
 
     public IReadOnlyList<SceneLoadRecord> History => history;
 
+    /// <summary>Raised when a requested load could not be done and the screen that asked stays up.</summary>
+    public event Action<string>? LoadFailed;
+
     /// <summary>Raised after a scene's objects were handed to the engine.</summary>
     public event Action<string>? Loaded;
 
@@ -92,7 +95,11 @@ public sealed class SceneDirector
             return;
         }
         shownBeforeLoad = false;
-        LoadNow(requested);
+        string name = requested;
+        if (!LoadNow(name))
+        {
+            LoadFailed?.Invoke(name);
+        }
     }
 
     private bool TryLoad(string name)

@@ -11,6 +11,7 @@ namespace DinoRampage.Engine;
 ///                  "components": [ { "type": "BasicBehaviour", "enabled": true, "fields": { "coll1": "dino/Bite" } } ],
 ///                  "children": [ ... ] } ] }
 /// </code>
+/// A template file may add <c>"pooled": true</c> (see <see cref="SceneDefinition.Pooled"/>).
 /// Rotations are Euler degrees. Field values are converted by <see cref="SceneBuilder"/>.
 /// </summary>
 public static class SceneFileReader
@@ -41,14 +42,21 @@ public static class SceneFileReader
             {
                 throw new SceneFileException(file, null, "objects", "the file must be an object with an 'objects' array");
             }
+            bool pooled = false;
             foreach (var p in root.EnumerateObject())
             {
-                if (p.Name != "objects")
+                if (p.Name == "pooled")
+                {
+                    pooled = p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False
+                        ? p.Value.GetBoolean()
+                        : throw new SceneFileException(file, null, p.Name, "expected true or false");
+                }
+                else if (p.Name != "objects")
                 {
                     throw new SceneFileException(file, null, p.Name, "unknown key");
                 }
             }
-            return new SceneDefinition(file, ReadObjects(file, objects, parentPath: null));
+            return new SceneDefinition(file, ReadObjects(file, objects, parentPath: null), pooled);
         }
     }
 

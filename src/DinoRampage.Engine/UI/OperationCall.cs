@@ -28,7 +28,7 @@ public sealed class OperationCall
         Component? receiver = null;
         foreach (var c in target.Components)
         {
-            if (c.GetType().Name == componentName && !c.IsDestroyed)
+            if (IsA(c.GetType(), componentName) && !c.IsDestroyed)
             {
                 receiver = c;
                 break;
@@ -47,5 +47,18 @@ public sealed class OperationCall
         }
         method.Invoke(receiver, argument.HasValue ? new object[] { argument.Value } : null);
         return true;
+    }
+
+    // A call wired to a class reaches a component of a class derived from it too, as a reference of that class would.
+    private static bool IsA(Type? type, string className)
+    {
+        for (; type != null && type != typeof(Component); type = type.BaseType)
+        {
+            if (type.Name == className)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace DinoRampage.Engine;
 
 /// <summary>
-/// Scrolls its own rectangle sideways between two anchored positions: by the mouse wheel, by dragging, and by
-/// keeping the focused button in view. Game code may also place it, and the next scroll starts from there.
+/// Scrolls its own rectangle sideways between two anchored positions: by the mouse wheel and by dragging anywhere
+/// across the window at the rectangle's height, and by keeping the focused button in view. Game code may also place
+/// it, and the next scroll starts from there.
 /// </summary>
 public sealed class ScrollView : Component
 {

@@ -21,7 +21,10 @@ public sealed class Autoplay
     private readonly GameEngine engine;
     private readonly RampagePilot pilot;
     private readonly Action<string> report;
+    private const int ResultsFrames = 180;
+
     private int lastClick = -FramesBetweenClicks;
+    private int resultsUp;
     private bool steering;
     private double levelStart = -1;
     private double levelWon = -1;
@@ -48,6 +51,13 @@ public sealed class Autoplay
         // A full-screen ad comes first, whatever is behind it.
         if (Clicked("HouseAdNetwork", "CloseFullScreen"))
         {
+            return;
+        }
+        bool menu = engine.Scenes.Current is "Consent" or "Mainmenu" or "VehicleSelection" or "LevelSelection" or "GameOver";
+        if (menu && !CanClick())
+        {
+            // The screen has not started yet: what its class-wide reference holds may still be the last screen's.
+            StopSteering();
             return;
         }
         switch (engine.Scenes.Current)
@@ -135,10 +145,6 @@ public sealed class Autoplay
 
     private void Results()
     {
-        if (!CanClick())
-        {
-            return;
-        }
         bool won = engine.Find("GameOver")?.GetComponent<GameOver>()?.LevelcompleteDialouge?.ActiveSelf == true;
         if (levelName != null)
         {
@@ -162,6 +168,11 @@ public sealed class Autoplay
         {
             levelWon = engine.Time.GameTime;
         }
+        if (GamePlay.instance is EndlessGamePlay { IsOver: true } run)
+        {
+            EndlessResults(run);
+            return;
+        }
         // A pause the bot did not ask for (the window lost focus, say) is answered at once.
         if (engine.Time.TimeScale == 0f && Clicked("GamePlay", "Resume"))
         {
@@ -175,6 +186,28 @@ public sealed class Autoplay
         }
         steering = true;
         pilot.Steer(dino);
+    }
+
+    // The run's line once its results are up, then another run.
+    private void EndlessResults(EndlessGamePlay run)
+    {
+        StopSteering();
+        if (run.resultsPanel?.ActiveInHierarchy != true)
+        {
+            return;
+        }
+        if (levelName != null)
+        {
+            resultsUp = engine.FrameCount;
+            report($"autoplay: endless run over after {EndlessGamePlay.Clock(run.Survived)} ({Seconds(run.Survived)} s): score {run.currentLevelScore}, best {run.bestText?.text}; " +
+                $"civilians {run.civilianCount}, policemen {run.policeCount}, vehicles {run.vehiclesCount}, buildings {run.buildingsCount}, trees {run.treesCount}, street furniture {run.others}");
+            levelName = null;
+        }
+        // Long enough for someone watching to read the results.
+        if (engine.FrameCount - resultsUp >= ResultsFrames)
+        {
+            Clicked("GamePlay", "Restart");
+        }
     }
 
     private void StopSteering()

@@ -19,6 +19,7 @@ public sealed class CityMap
     // Colliders lower than this above the ground are kerbs and slabs, walked over.
     private const float StepHeight = 1f;
     private const float Margin = 8f;
+    private const float FallenBelow = -50f;
 
     private static readonly int[] Dx = [1, -1, 0, 0, 1, -1, 1, -1];
     private static readonly int[] Dz = [0, 0, 1, -1, 1, 1, -1, -1];
@@ -42,7 +43,8 @@ public sealed class CityMap
         var max = new Vector2(float.MinValue);
         foreach (var o in engine.Objects)
         {
-            if (!o.IsDestroyed && RampageTargets.IsVictimTag(o.Tag))
+            // A victim knocked through the ground falls for good; it must not stretch the map after it.
+            if (!o.IsDestroyed && RampageTargets.IsVictimTag(o.Tag) && o.Placement.Position.Y > FallenBelow)
             {
                 var p = Flat(o.Placement.Position);
                 min = Vector2.Min(min, p);
@@ -59,7 +61,8 @@ public sealed class CityMap
         Origin = min;
         int width = (int)MathF.Ceiling((max.X - min.X) / CellSize);
         int height = (int)MathF.Ceiling((max.Y - min.Y) / CellSize);
-        if (width * height != blocked.Length)
+        // The arrays only grow: victims coming and going change the map's size every few seconds.
+        if (width * height > blocked.Length)
         {
             blocked = new bool[width * height];
             cost = new float[width * height];
@@ -87,7 +90,8 @@ public sealed class CityMap
 
     /// <summary>
     /// A route from start to goal into <paramref name="route"/> (start excluded, goal included), false when none exists.
-    /// A start or goal in a closed cell is moved to the nearest open one within <paramref name="snap"/> units.
+    /// A start or goal in a closed cell is moved to the nearest open one within <paramref name="snap"/> units; the
+    /// route then ends there.
     /// </summary>
     public bool FindRoute(Vector2 start, Vector2 goal, float snap, List<Vector2> route)
     {
@@ -143,6 +147,8 @@ public sealed class CityMap
         {
             return false;
         }
+        // A goal moved off closed ground ends the route beside it, not inside.
+        var end = IsOpen(goal) ? goal : Center(to);
         trail.Clear();
         for (int c = to; c != -1; c = cameFrom[c])
         {
@@ -162,13 +168,13 @@ public sealed class CityMap
                     break;
                 }
             }
-            at = reach == 0 ? goal : Center(trail[reach]);
+            at = reach == 0 ? end : Center(trail[reach]);
             route.Add(at);
             i = reach;
         }
         if (route.Count == 0)
         {
-            route.Add(goal);
+            route.Add(end);
         }
         return true;
     }

@@ -25,29 +25,30 @@ public static class RampageTargets
 
     /// <summary>
     /// Fills <paramref name="tags"/> with what is worth biting now: in a level, the kinds whose target is not yet met;
-    /// without a level row (the free rampage), everything that pays except street furniture, which never runs out.
+    /// in a row without targets (the free rampage), everything that pays except street furniture, which never runs out.
     /// </summary>
     public static void Wanted(List<string> tags)
     {
         tags.Clear();
         var level = GamePlay.instance;
         var row = GamePlay.CurrentRow;
-        if (level == null || row == null)
+        bool anyTarget = false;
+        foreach (var kind in TargetKind.InOrder)
+        {
+            int target = row != null ? kind.Target(row) : 0;
+            anyTarget |= target >= 1;
+            if (target >= 1 && kind.Counter(level!) < target)
+            {
+                tags.Add(TagOf(kind));
+            }
+        }
+        if (!anyTarget)
         {
             tags.Add(Policemen);
             tags.Add(Civilians);
             tags.Add(Vehicles);
             tags.Add(Trees);
             tags.Add(Buildings);
-            return;
-        }
-        foreach (var kind in TargetKind.InOrder)
-        {
-            int target = kind.Target(row);
-            if (target >= 1 && kind.Counter(level) < target)
-            {
-                tags.Add(TagOf(kind));
-            }
         }
     }
 }

@@ -22,6 +22,7 @@ public static class CommandLine
           --fullscreen          open the window full screen
           --width W, --height H window size (default 1280x720)
           --screenshot FILE     with --frames N: save a PNG of frame N and exit
+          --edit SCENE          open a scene in the path editor instead of playing it
           --autoplay [endless]  a bot plays: the levels in order with Rex (headless: until all are won),
                                 or the endless mode
           --help                show this text
@@ -73,6 +74,7 @@ public static class CommandLine
                 case "--width": o.Width = Int(320, 16384); break;
                 case "--height": o.Height = Int(200, 16384); break;
                 case "--screenshot": o.ScreenshotFile = Value(); break;
+                case "--edit": o.Edit = Value(); break;
                 case "--autoplay":
                     o.Autoplay = true;
                     if (i + 1 < args.Count && args[i + 1] == "endless")
@@ -87,6 +89,10 @@ public static class CommandLine
         if (o.ScreenshotFile != null && o.Frames == null)
         {
             throw new CommandLineException("--screenshot needs --frames N");
+        }
+        if (o.Edit != null && o.Headless)
+        {
+            throw new CommandLineException("--edit opens a window; it cannot run --headless");
         }
         if (o.Level != null && o.SceneNumber == null)
         {

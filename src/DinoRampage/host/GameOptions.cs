@@ -19,6 +19,8 @@ public sealed class GameOptions
     public int? Level { get; set; }
     public int? SceneNumber { get; set; }
     public int? Dino { get; set; }
+    /// <summary>A scene to open in the path editor instead of playing.</summary>
+    public string? Edit { get; set; }
     public bool Autoplay { get; set; }
     public bool AutoplayEndless { get; set; }
 }

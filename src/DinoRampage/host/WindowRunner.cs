@@ -13,6 +13,10 @@ public static class WindowRunner
             Console.Error.WriteLine("DinoRampage: no display found (DISPLAY is not set). Run it on a desktop, or without a window: dotnet run --project src/DinoRampage -- --headless");
             return 1;
         }
+        if (options.Edit != null)
+        {
+            return EditorRunner.Run(options);
+        }
         var cursor = options.ScriptFile != null ? new ScriptCursor(RunScript.Load(options.ScriptFile)) : null;
         var engine = GameSetup.CreateEngine(options);
         if (GameSetup.CheckStartScene(engine, options) is { } missing)
@@ -29,6 +33,7 @@ public static class WindowRunner
             Width = options.Width ?? settings.WindowWidth,
             Height = options.Height ?? settings.WindowHeight,
             Fullscreen = options.Fullscreen || settings.Fullscreen,
+            TargetFps = settings.Graphics.FrameCap,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FixedFrameTime = options.FrameTime,

@@ -35,8 +35,11 @@ public class GameOver : Behaviour
     /// <summary>The caption of the total, which says when the total is the points alone.</summary>
     public Text? totalcaption;
 
+    /// <summary>The restart button, which takes the keyboard focus after a failed level.</summary>
+    public Button? retryButton;
+
     public const string NoReward = "none";
-    public const string PointsOnlyCaption = "TOTAL (points only)";
+    public const string PointsOnlyCaption = "POINTS ONLY";
 
     protected override void Start()
     {
@@ -85,6 +88,7 @@ public class GameOver : Behaviour
         int paid = played.currentLevelScore + reward;
         SetText(totalscore, paid);
         progress.data.score += paid;
+        Engine.Log.Info($"Results of level {level} of scene {choice.currentScene}: {(reward > 0 ? "won" : "not won")}, total shown {totalscore?.text ?? "-"}, paid {paid}, money {progress.data.score}.");
         SaveLoadManager.SaveData(progress.data);
         AdsManager.instance?.ShowBanner();
     }
@@ -108,6 +112,11 @@ public class GameOver : Behaviour
     public void LevelFailed()
     {
         LevelfailedDialouge?.SetActive(true);
+        // After a failure the keyboard starts on trying again rather than moving on.
+        if (retryButton != null)
+        {
+            UiSystem.Of(Engine).RequestFocus(retryButton);
+        }
         AdsManager.instance?.ShowInterstitialAd();
     }
 

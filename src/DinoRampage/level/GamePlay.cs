@@ -77,10 +77,19 @@ public class GamePlay : Behaviour
         get
         {
             var table = instance?.level;
-            int index = (LevelSelection.instance?.currentLevel ?? 0) - 1;
+            int index = instance?.RowIndex ?? -1;
             return table != null && index >= 0 && index < table.Length ? table[index] : null;
         }
     }
+
+    /// <summary>Whether every victim shows on the minimap whatever the row's targets (see <see cref="TargetMarkers"/>).</summary>
+    public virtual bool MarksEveryVictim => false;
+
+    /// <summary>Index of the running row in <see cref="level"/>: the chosen level's.</summary>
+    protected virtual int RowIndex => (LevelSelection.instance?.currentLevel ?? 0) - 1;
+
+    /// <summary>Index of the chosen dinosaur in <see cref="Player"/> and <see cref="healthbars"/>, set by <see cref="CheckChoice"/>.</summary>
+    protected int Dino => dino;
 
     protected override void Awake()
     {
@@ -92,7 +101,7 @@ public class GamePlay : Behaviour
         {
             // Nothing of this level can run; the player picks another.
             Enabled = false;
-            Engine.Scenes.Load("LevelSelection");
+            Engine.Scenes.Load(FallbackScene);
             return;
         }
         var chosen = Player[dino];
@@ -105,7 +114,7 @@ public class GamePlay : Behaviour
         }
         else
         {
-            Engine.Log.Error($"Level {LevelSelection.instance!.currentLevel} of {Engine.Scenes.Current} has no start position.");
+            Engine.Log.Error($"Level {RowIndex + 1} of {Engine.Scenes.Current} has no start position.");
         }
         healthbars[dino].SetActive(true);
     }
@@ -114,7 +123,7 @@ public class GamePlay : Behaviour
     {
         currentLevelScore = 0;
         showOnce = true;
-        currentLevelPlaying = LevelSelection.instance!.currentLevel;
+        currentLevelPlaying = LevelSelection.instance?.currentLevel ?? 0;
         var row = CurrentRow!;
         leveltime = row.Time;
         totalScore = SingltonClass.Instance!.data.score;
@@ -249,7 +258,7 @@ public class GamePlay : Behaviour
         Engine.Scenes.Load("MainMenu");
     }
 
-    public void Restart()
+    public virtual void Restart()
     {
         Time.TimeScale = 1f;
         SetListenerVolume(1f);
@@ -263,30 +272,39 @@ public class GamePlay : Behaviour
     // A choice this scene cannot play is a broken start; say so instead of failing on an index.
     private bool CheckChoice()
     {
-        if (LevelSelection.instance == null || VehicleSelection.instance == null || SingltonClass.Instance == null)
+        dino = ChosenDinosaur();
+        if ((NeedsLevelChoice && LevelSelection.instance == null) || dino < 0 || SingltonClass.Instance == null)
         {
             Engine.Log.Error($"{Engine.Scenes.Current} was loaded without a level and dinosaur choice or the saved progress.");
             return false;
         }
-        dino = VehicleSelection.instance.PlayerSelect;
-        if (dino < 0 || dino >= Player.Length || dino >= healthbars.Length)
+        if (dino >= Player.Length || dino >= healthbars.Length)
         {
             Engine.Log.Error($"{Engine.Scenes.Current} has no dinosaur {dino} (it has {Math.Min(Player.Length, healthbars.Length)}).");
             return false;
         }
         if (CurrentRow == null)
         {
-            Engine.Log.Error($"{Engine.Scenes.Current} has no level {LevelSelection.instance.currentLevel} (its table has {level.Length} rows).");
+            Engine.Log.Error($"{Engine.Scenes.Current} has no level {RowIndex + 1} (its table has {level.Length} rows).");
             return false;
         }
         return true;
     }
 
-    private void SetListenerVolume(float volume) => Audio.Of(Engine).ListenerVolume = volume;
+    /// <summary>Where a start that cannot be played goes instead.</summary>
+    protected virtual string FallbackScene => "LevelSelection";
 
-    private static void SetText(Text? label, int value) => SetText(label, value.ToString(CultureInfo.InvariantCulture));
+    /// <summary>Whether this scene plays a level of the level selection (and so needs its choice).</summary>
+    protected virtual bool NeedsLevelChoice => true;
 
-    private static void SetText(Text? label, string text)
+    /// <summary>The dinosaur index to play; negative when there is no choice.</summary>
+    protected virtual int ChosenDinosaur() => VehicleSelection.instance?.PlayerSelect ?? -1;
+
+    protected void SetListenerVolume(float volume) => Audio.Of(Engine).ListenerVolume = volume;
+
+    protected static void SetText(Text? label, int value) => SetText(label, value.ToString(CultureInfo.InvariantCulture));
+
+    protected static void SetText(Text? label, string text)
     {
         if (label != null)
         {

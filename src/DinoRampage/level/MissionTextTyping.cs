@@ -50,6 +50,11 @@ public class MissionTextTyping : Behaviour
 
     private string? Story()
     {
+        // A scene of one row (the free rampage) tells its one story whichever level was chosen before.
+        if (story.Length == 1)
+        {
+            return story[0];
+        }
         int index = (LevelSelection.instance?.currentLevel ?? 0) - 1;
         if (index >= 0 && index < story.Length)
         {

@@ -69,7 +69,8 @@ public class EnemyAI : Behaviour
         string state = animator?.CurrentStateTag ?? "";
         if (state == "Shooting")
         {
-            if (MuzzleFX != null && MuzzlePoint != null && muzzle is not { IsDestroyed: false })
+            // Flashes are pooled: the last one may be another policeman's by now, so only one still on this gun counts.
+            if (MuzzleFX != null && MuzzlePoint != null && (muzzle is not { IsDestroyed: false } || muzzle.Placement.Parent != MuzzlePoint))
             {
                 Fire(MuzzleFX, MuzzlePoint);
             }

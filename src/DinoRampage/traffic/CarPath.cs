@@ -17,6 +17,7 @@ public class CarPath : Behaviour, IDrawGizmos
     public const string NoNodesToRemove = "No nodes to remove";
     public const float MinSingleSpeed = 0.01f;
     public const float MaxSingleSpeed = 120f;
+    public const string NoNodesToMoveTo = "No nodes to move to";
 
     /// <summary>Speed a vehicle pulls away from a smooth stop with.</summary>
     private const float StartOffSpeed = 2f;
@@ -144,6 +145,11 @@ public class CarPath : Behaviour, IDrawGizmos
     /// <summary>Puts the vehicle on the first node, turned as sampled.</summary>
     public void MTSP()
     {
+        if (Nodes.Count == 0)
+        {
+            Engine.Log.Info(NoNodesToMoveTo);
+            return;
+        }
         Placement.Position = Nodes[0].Placement.Position;
         Placement.Rotation = SampledRotation;
     }
@@ -181,6 +187,25 @@ public class CarPath : Behaviour, IDrawGizmos
         var last = NodeScript.Script(Nodes[^1])!;
         last.AftNode = null;
         last.CurvePoint = false;
+    }
+
+    /// <summary>Where the drive begins and the way to face there: on the first point, toward the next one.</summary>
+    public (Vector3 Position, Quaternion Rotation) StartPose()
+    {
+        BuildPoints();
+        if (points.Count == 0)
+        {
+            return (Placement.Position, Placement.Rotation);
+        }
+        var first = points[0];
+        foreach (var p in points)
+        {
+            if (!PathMath.Same(p, first))
+            {
+                return (first, Rotations.LookAlong(p - first, Vector3.UnitY));
+            }
+        }
+        return (first, Placement.Rotation);
     }
 
     internal void FillNodesFromParent()

@@ -119,6 +119,20 @@ public class NodeScript : Behaviour, IDrawGizmos
         }
     }
 
+    /// <summary>The corner's curve begins toward the node before and ends toward the node after, never past either.</summary>
+    public void PlaceCurveEnds()
+    {
+        var position = Placement.Position;
+        if (BefNode != null)
+        {
+            CurveStartPoint = PathMath.Toward(position, BefNode.Placement.Position, EntryDistance);
+        }
+        if (AftNode != null)
+        {
+            CurveEndPoint = PathMath.Toward(position, AftNode.Placement.Position, ExitDistance);
+        }
+    }
+
     internal static NodeScript? Script(SceneObject? node) => node?.GetComponent<NodeScript>();
 
     private void LeavePath()
@@ -151,15 +165,14 @@ public class NodeScript : Behaviour, IDrawGizmos
         }
         drawColor = Blue;
         Gizmos.DrawCube(position, new Vector3(0.5f), drawColor);
+        PlaceCurveEnds();
         if (BefNode != null)
         {
-            CurveStartPoint = PathMath.Toward(position, BefNode.Placement.Position, EntryDistance);
             Gizmos.DrawCube(CurveStartPoint, new Vector3(0.15f), drawColor);
             Gizmos.DrawLine(position, CurveStartPoint, drawColor);
         }
         if (AftNode != null)
         {
-            CurveEndPoint = PathMath.Toward(position, AftNode.Placement.Position, ExitDistance);
             Gizmos.DrawCube(CurveEndPoint, new Vector3(0.15f), drawColor);
             Gizmos.DrawLine(position, CurveEndPoint, drawColor);
         }

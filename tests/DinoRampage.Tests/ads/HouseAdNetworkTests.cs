@@ -174,7 +174,8 @@ public sealed class HouseAdNetworkTests : IDisposable
 
         Assert.Equal(AdKind.Video, House.FullScreenAd!.Kind);
         CloseWhenAllowed();
-        Assert.Equal(logged, world.Engine.Log.Entries.Count);
+        // The manager reports nothing for it; only the house network counts its card.
+        Assert.Equal(["House card 1 of the run shown."], world.Engine.Log.Entries.Skip(logged).Select(e => e.Message));
     }
 
     /// <summary>Seconds of play in half-second frames.</summary>

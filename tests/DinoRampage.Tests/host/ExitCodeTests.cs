@@ -22,6 +22,7 @@ public sealed class ExitCodeTests : IDisposable
         { ["--headless", "--report", "/proc/version", "--frames", "10"], "--report /proc/version cannot be written" },
         { ["--report", "r.json", "--frames", "10"], "--report needs --headless" },
         { ["--headless", "--frames", "ten"], "--frames expects a whole number" },
+        { ["--headless", "--edit", "GamePlay1"], "--edit opens a window; it cannot run --headless" },
     };
 
     [Theory]
@@ -54,5 +55,17 @@ public sealed class ExitCodeTests : IDisposable
         var (code, errors) = GameProcess.Run(folder, "--frames", "5", "--script", script);
         Assert.Equal(3, code);
         Assert.Contains("no button at 'Canvas/Nothing'", errors);
+    }
+
+    [DisplayFact]
+    public void AWindowRunThatEndsBeforeItsScreenshotFrameExitsThree()
+    {
+        var script = Path.Combine(folder, "s.json");
+        File.WriteAllText(script, """{ "actions": [ { "frame": 3, "do": "call", "path": "MainMenu", "component": "MainMenu", "method": "yesExitPanel" } ] }""");
+        var shot = Path.Combine(folder, "shot.png");
+        var (code, errors) = GameProcess.Run(folder, "--scene", "Mainmenu", "--frames", "60", "--screenshot", shot, "--script", script);
+        Assert.Equal(3, code);
+        Assert.Contains("before the screenshot of frame 60", errors);
+        Assert.False(File.Exists(shot));
     }
 }

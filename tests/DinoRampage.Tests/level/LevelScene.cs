@@ -114,13 +114,7 @@ public sealed class LevelScene : IDisposable
 
     public static void ResetClassWideState()
     {
-        GamePlay.instance = null;
-        GameOver.leveldone = false;
-        GameOver.levelfail = false;
-        LevelSelection.instance = null;
-        VehicleSelection.instance = null;
-        AdsManager.instance = null;
-        SingltonClass.Instance = null;
+        RunState.Reset();
         ComponentRegistry.Register(typeof(GamePlay).Assembly);
     }
 

@@ -156,4 +156,44 @@ public sealed class NodeNetworkTests
         corner.OnDrawGizmos();
         Assert.True(rig.Engine.Log.Contains(LogLevel.Error, "There must be another node after the curve node"));
     }
+
+    [Theory]
+    [InlineData("AddNode", "No Node Parent set, creating one automatically")]
+    [InlineData("RemoveNode", "No nodes to remove")]
+    [InlineData("MTSP", "No nodes to move to")]
+    [InlineData("ReevaluatePath", "Too few nodes to follow")]
+    [InlineData("EditorUpdate", null)]
+    [InlineData("SampleRotation", null)]
+    [InlineData("DrawOpen", null)]
+    [InlineData("SpeedTable", null)]
+    [InlineData("StartPose", null)]
+    public void Every_design_time_operation_takes_an_empty_path_without_failing(string operation, string? message)
+    {
+        using var rig = new TrafficRig();
+        EditMode.Active = true;
+        Gizmos.Enabled = true;
+        rig.Path.NodeParent = null;
+        rig.Car.Placement.Position = new Vector3(4, 0, 2);
+        var p = rig.Path;
+        switch (operation)
+        {
+            case "AddNode": p.AddNode(); break;
+            case "RemoveNode": p.RemoveNode(); break;
+            case "MTSP": p.MTSP(); break;
+            case "ReevaluatePath": p.ReevaluatePath(); break;
+            case "EditorUpdate": p.EditorUpdate(); break;
+            case "SampleRotation": p.SampleRotation(); p.MTSP(); break;
+            case "DrawOpen": p.Repeat = false; p.OnDrawGizmos(); break;
+            case "SpeedTable": p.SingleSpeedForAllNodes = true; p.OnValidate(); break;
+            default: Assert.Equal((new Vector3(4, 0, 2), Quaternion.Identity), p.StartPose()); break;
+        }
+        if (message != null)
+        {
+            Assert.True(rig.Engine.Log.Contains(LogLevel.Info, message), string.Join("\n", rig.Engine.Log.Entries));
+        }
+        Assert.DoesNotContain(rig.Engine.Log.Entries, e => e.Level == LogLevel.Error);
+        // Only adding a node changes the path, and nothing moves the vehicle.
+        Assert.Equal(operation == "AddNode" ? 1 : 0, p.Nodes.Count);
+        Assert.Equal(new Vector3(4, 0, 2), rig.Position);
+    }
 }

@@ -19,13 +19,18 @@ public static class HarbourPark
     public const int FirstColumn = 1;
     public const int FirstRow = -2;
 
+    public const float QuayWidth = 16f;
+
+    /// <summary>Where the quay begins, half a road east of the district's last avenue.</summary>
+    public static float QuayX => (FirstColumn + 4) * CityKit.BlockPitch + CityKit.RoadWidth * 0.5f;
+
     public static DistrictPlan Build()
     {
         var p = CityKit.BlockPitch;
         var grid = new StreetGrid(FirstColumn, FirstColumn + 3, FirstRow, FirstRow + 3);
         var filler = new BlockFiller(seed: 2202, Palette.Harbour);
-        float quayX = grid.MaxX + CityKit.RoadWidth * 0.5f;
-        const float quayWidth = 16f;
+        float quayX = QuayX;
+        const float quayWidth = QuayWidth;
         var city = new SceneNode("City").Add(
             // The grass stops at the quay; the bay reaches to the horizon.
             CityKit.Ground(new Vector3(quayX - CityKit.GroundSize * 0.5f, -0.1f, 0), new Vector3(CityKit.GroundSize, 0.2f, CityKit.GroundSize)),

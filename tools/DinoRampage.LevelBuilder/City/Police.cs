@@ -74,6 +74,8 @@ public static class Police
         var size = VehicleModels.CarSize;
         return new SceneNode($"PoliceCar{index}").WithId(id).At(at, new Vector3(0, yaw, 0))
             .With("ModelRenderer", ("model", VehicleModels.PoliceCar))
+            // Always on the map: a car on the way is the danger the player needs to see coming.
+            .With("MinimapMarker", ("kind", "police"), ("size", 16f))
             // Steered by its agent while it chases; parked, it becomes a solid obstacle.
             .With("Rigidbody", ("mass", 1400f), ("useGravity", false))
             .WithDisabled("BoxCollider", ("center", new Vector3(0, size.Y * 0.5f, 0)), ("size", size))

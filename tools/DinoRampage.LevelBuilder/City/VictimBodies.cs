@@ -17,6 +17,8 @@ public static class VictimBodies
     /// </summary>
     public const float CarMass = 3f;
     public const float VanMass = 4f;
+    public const float TruckMass = 6f;
+    public const float BusMass = 8f;
 
     /// <summary>
     /// Collider box (size, centre) from the model's foot up, and mass, per movable model. The centre of mass is the

@@ -5,10 +5,10 @@ namespace DinoRampage.LevelBuilder;
 /// <summary>Writes scene and template files: one line per object without children, children indented below their parent.</summary>
 public static class SceneFileWriter
 {
-    public static string Write(IReadOnlyList<SceneNode> roots)
+    public static string Write(IReadOnlyList<SceneNode> roots, bool pooled = false)
     {
         var sb = new StringBuilder();
-        sb.Append("{\n  \"objects\": [\n");
+        sb.Append(pooled ? "{\n  \"pooled\": true,\n  \"objects\": [\n" : "{\n  \"objects\": [\n");
         WriteList(sb, roots, "    ");
         sb.Append("  ]\n}\n");
         return sb.ToString();

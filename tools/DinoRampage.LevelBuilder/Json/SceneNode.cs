@@ -81,4 +81,13 @@ public sealed class SceneNode
 
     /// <summary>The child with that name, for wiring references by path.</summary>
     public SceneNode Child(string name) => Children.Find(c => c.Name == name) ?? throw new InvalidOperationException($"'{Name}' has no child '{name}'.");
+
+    /// <summary>A deep copy with <paramref name="prefix"/> before every name, so two districts' pieces can share a scene.</summary>
+    public SceneNode Prefixed(string prefix)
+    {
+        var copy = new SceneNode(prefix + Name) { Id = Id, Tag = Tag, Active = Active, Position = Position, Rotation = Rotation, Scale = Scale };
+        copy.Components.AddRange(Components);
+        copy.Children.AddRange(Children.Select(c => c.Prefixed(prefix)));
+        return copy;
+    }
 }

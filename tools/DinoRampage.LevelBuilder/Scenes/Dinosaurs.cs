@@ -39,8 +39,27 @@ public static class Dinosaurs
 
     public static string TemplateName(int index) => "Dino" + index;
 
+    public static string DeadTemplateName(int index) => "Dino" + index + "Dead";
+
+    /// <summary>
+    /// The body a dinosaur leaves when it dies: its model on its side, darkened. The death routine gives the root the
+    /// live pose; the body part has no namesake on the live dinosaur, so it keeps the lying pose it has here.
+    /// </summary>
+    public static SceneNode BuildDead(int index)
+    {
+        var k = Kinds[index];
+        return new SceneNode(k.Name + "Dead").Add(
+            new SceneNode("Body").At(new Vector3(0, k.Body.Size.X * 0.5f, 0), new Vector3(0, 0, 90))
+                .With("ModelRenderer", ("model", k.Model), ("shade", "#8C8378")));
+    }
+
     /// <summary>The dinosaur of a shop index, hidden until the level controller picks it.</summary>
-    public static SceneNode Build(int index)
+    public static SceneNode Build(int index) => Build(index, DefaultHealth);
+
+    /// <summary>Health of a dinosaur in the levels, where running out of it changes nothing.</summary>
+    public const float DefaultHealth = 100f;
+
+    public static SceneNode Build(int index, float health)
     {
         var k = Kinds[index];
         string id = Id(index);
@@ -51,10 +70,10 @@ public static class Dinosaurs
             .With("Rigidbody", ("mass", 5000f), ("isKinematic", true), ("useGravity", false))
             .With("BoxCollider", ("center", k.Body.Center), ("size", k.Body.Size))
             .With("BasicBehaviour", ("coll1", id + ".bite"), ("reference", id + ".mouth"))
-            .With("DamageManager", ("hp", 100f), ("IsPlayer", true))
+            .With("DamageManager", ("hp", health), ("IsPlayer", true), ("deadbody", new[] { DeadTemplateName(index) }), ("DeadBodyLifeTime", 60f))
             .With("BiteFeedback", ("marker", id + ".marker"))
             .Add(
-                new SceneNode("Bite").WithId(id + ".bite").Hidden().At(k.Bite.Center).With("BoxCollider", ("size", k.Bite.Size)),
+                new SceneNode("Bite").WithId(id + ".bite").Hidden().At(k.Bite.Center).With("BoxCollider", ("size", k.Bite.Size), ("pushes", false)),
                 // A bright diamond over whatever the next bite would catch.
                 new SceneNode("BiteMarker").WithId(id + ".marker").Hidden().At(Vector3.Zero, new Vector3(45, 0, 45))
                     .With("BoxRenderer", ("size", new Vector3(0.9f, 0.9f, 0.9f)), ("color", "#FFEB3B"), ("isStatic", false)),

@@ -5,9 +5,16 @@ namespace DinoRampage.LevelBuilder;
 /// <summary>Assembles a gameplay scene: light, city, the four dinosaurs, start and spawn points, the intro, the controller and the UI.</summary>
 public static class GameplayScene
 {
-    public static IReadOnlyList<SceneNode> Build(int scene, DistrictPlan plan)
+    public static IReadOnlyList<SceneNode> Build(int scene, DistrictPlan plan) =>
+        Assemble(plan, LevelTable.ForScene(scene), Traffic.ForScene(scene), Police.ForScene(scene, plan.City), "GamePlay", new JsonFields(), Dinosaurs.DefaultHealth);
+
+    /// <summary>
+    /// The parts every gameplay scene shares, with its own level rows, traffic and police, and its level controller
+    /// (a class and fields of its own beside the common ones), and the dinosaurs' health.
+    /// </summary>
+    public static List<SceneNode> Assemble(DistrictPlan plan, IReadOnlyList<(LevelTable.Row Row, string Story)> levels, SceneNode traffic,
+        IEnumerable<SceneNode> police, string controller, JsonFields controllerFields, float dinosaurHealth)
     {
-        var levels = LevelTable.ForScene(scene);
         var starts = new SceneNode("Starts").Add(plan.Starts.Select((s, i) => CityKit.Marker($"Level{i + 1:00}", s.Position, s.Yaw).WithId(StartId(i))));
         var spawns = new SceneNode("Spawns")
             .Add(plan.CivilianSpawns.Select((p, i) => CityKit.Marker($"Civilian{i}", p).WithId($"spawn.civilian{i}")))
@@ -17,8 +24,8 @@ public static class GameplayScene
             new SceneNode("Lighting").With("SceneLighting", true, plan.Lighting),
             ParkedCars.Fill(VictimBodies.Fit(plan.City)),
             Pedestrians.Build(plan.CivilianSpawns),
-            Traffic.ForScene(scene),
-            new SceneNode("Dinosaurs").Add(Enumerable.Range(0, Dinosaurs.Count).Select(Dinosaurs.Build)),
+            traffic,
+            new SceneNode("Dinosaurs").Add(Enumerable.Range(0, Dinosaurs.Count).Select(i => Dinosaurs.Build(i, dinosaurHealth))),
             Sounds(),
             starts,
             spawns,
@@ -32,9 +39,9 @@ public static class GameplayScene
                 ("Testing", false),
                 ("LevelNo", 1),
                 ("skipbutton", GameplayHud.Skip)),
-            Controller(levels, plan),
+            Controller(levels, plan, controller, controllerFields),
         };
-        roots.AddRange(Police.ForScene(scene, plan.City));
+        roots.AddRange(police);
         roots.AddRange(GameplayHud.Build(Dinosaurs.Names, levels.Select(l => l.Story).ToArray()));
         return roots;
     }
@@ -71,14 +78,14 @@ public static class GameplayScene
                     ("onEnd", new[] { Ui.Call(GameplayHud.Timeline, "Timelinecontroller", "Timelineoff") })));
     }
 
-    private static SceneNode Controller(IReadOnlyList<(LevelTable.Row Row, string Story)> levels, DistrictPlan plan)
+    private static SceneNode Controller(IReadOnlyList<(LevelTable.Row Row, string Story)> levels, DistrictPlan plan, string type, JsonFields own)
     {
         var rows = levels.Select((l, i) => JsonFields.Of(
             ("Time", l.Row.Time), ("Position", StartId(i)),
             ("targetTree", l.Row.Trees), ("targetpolice", l.Row.Police), ("targetcivilian", l.Row.Civilians),
             ("targetbuilding", l.Row.Buildings), ("targetvehicles", l.Row.Vehicles))).ToArray();
         var icons = GameplayHud.Icons;
-        return new SceneNode("GamePlay").WithId(GameplayHud.Controller).With("GamePlay",
+        var fields = JsonFields.Of(
             ("level", rows),
             ("Player", Enumerable.Range(0, Dinosaurs.Count).Select(Dinosaurs.Id).ToArray()),
             ("civlianspositions", plan.CivilianSpawns.Select((_, i) => $"spawn.civilian{i}").ToArray()),
@@ -114,5 +121,10 @@ public static class GameplayScene
             ("policeSirenSound", "sound.PoliceSiren"),
             ("manEatingSound", "sound.ManEating"),
             ("dinoStep", "sound.DinoStep"));
+        foreach (var (name, value) in own.Entries)
+        {
+            fields.Set(name, value);
+        }
+        return new SceneNode("GamePlay").WithId(GameplayHud.Controller).With(type, true, fields);
     }
 }

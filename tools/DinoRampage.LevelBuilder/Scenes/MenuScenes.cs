@@ -11,7 +11,8 @@ public static class MenuScenes
     /// <summary>No pages are published yet: the policy link opens the policy in the game, and "More games" is hidden.</summary>
     public const string PrivacyPolicyUrl = "";
     public const string MoreAppsUrl = "";
-    public const string StoreUrl = "https://example.com/dinorampage/store";
+    /// <summary>The game's store page, empty until it is published: rating then says the link cannot be opened.</summary>
+    public const string StoreUrl = "";
 
     /// <summary>Placeholder ad placements until the game is registered with the ad services.</summary>
     public const string AdBannerId = "house-banner";
@@ -96,13 +97,13 @@ public static class MenuScenes
         (string Name, string Caption, string Color, string Method)[] buttons =
         [
             ("Play", "PLAY", Ui.CalmColor, "Play"),
+            ("Endless", "ENDLESS RAMPAGE", "#E0703A", "PlayEndless"),
             ("FreeCoins", "FREE COINS", "#3F8EFC", "OnWatchVideo"),
             ("RateUs", "RATE US", "#8E6CCF", "RateUs"),
             ("Exit", "EXIT", Ui.DangerColor, "Exit"),
             // Last, so hiding it while no page is published leaves no gap.
             ("MoreGames", "MORE GAMES", "#37474F", "MoreApp"),
         ];
-        // No endless-mode button: its scene is not shipped, and a press would leave the loading screen up for good.
         var column = Ui.Rect("Buttons", Ui.Left, new Vector2(70, -40), new Vector2(360, buttons.Length * 76));
         for (int i = 0; i < buttons.Length; i++)
         {
@@ -135,7 +136,7 @@ public static class MenuScenes
     {
         var models = new SceneNode("Turntable").At(new Vector3(1.5f, 0.4f, 11), new Vector3(0, -70, 0)).With("Turntable", ("speed", 24f));
         var cards = Ui.Rect("Specs", Ui.BottomLeft, new Vector2(30, 30), new Vector2(420, 190));
-        var shop = JsonFields.Of(("PlayerID", 0), ("balanceText", "shop.coins"), ("Names", Dinosaurs.Names), ("buyText", "buy.text"));
+        var shop = JsonFields.Of(("PlayerID", 0), ("balanceText", "shop.coins"), ("Names", Dinosaurs.Names), ("buyText", "buy.text"), ("noCashText", "nocash.text"));
         var modelIds = new List<string>();
         var cardIds = new List<string>();
         for (int i = 0; i < Dinosaurs.Count; i++)
@@ -174,7 +175,7 @@ public static class MenuScenes
                     [("BUY", Ui.CalmColor, [ShopCall("BuyPlayer")]), ("CANCEL", Ui.DangerColor, [ShopCall("BUyButtonNOClick")])], messageId: "buy.text"),
                 // After the purchase dialog, so it opens on top of it; its OK closes both, back to the shop.
                 Dialog("NoCashDialog", "nocash", "NOT ENOUGH COINS", "Win levels or watch a video in the main menu to earn more.",
-                    [("OK", Ui.ButtonColor, [ShopCall("NoCashOkButton"), ShopCall("BUyButtonNOClick")])])),
+                    [("OK", Ui.ButtonColor, [ShopCall("NoCashOkButton"), ShopCall("BUyButtonNOClick")])], messageId: "nocash.text")),
             LoadingScreen(),
         ];
     }
@@ -207,7 +208,7 @@ public static class MenuScenes
                     Ui.Text("Caption", Ui.Top, new Vector2(0, -22), new Vector2(320, 40), "LEVEL", 30, "#FFFFFFDD", bold: true, shadow: true),
                     Ui.Text("Number", Ui.Middle, new Vector2(0, 4), new Vector2(320, 110), (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 96, bold: true, shadow: true),
                     Ui.Text("Place", Ui.Bottom, new Vector2(0, 18), new Vector2(320, 36), scene == 1 ? "DOWNTOWN" : "HARBOUR PARK", 24, "#FFFFFFDD", bold: true),
-                    LockIcon.Build("Lock", Ui.TopRight, new Vector2(-14, -14), 52).WithId("lock" + (k + 1))));
+                    Ui.Rect("Lock", Ui.TopRight, new Vector2(-12, -12), new Vector2(64, 64)).WithId("lock" + (k + 1)).Panel("#263238", 0, "lock", catchesPointer: false)));
         }
         return
         [

@@ -59,7 +59,7 @@ public static class Ui
         JsonFields.Of(("target", target), ("component", component), ("method", method));
 
     /// <summary>The full-screen "LOADING..." shown just before a scene load; it holds Escape and the focus while up.</summary>
-    public static SceneNode LoadingScreen(string id) => Canvas("Loading", 30).WithId(id).Hidden().With("Modal").Add(
+    public static SceneNode LoadingScreen(string id) => Canvas("Loading", 30).WithId(id).Hidden().With("Modal").With("LoadingIndicator").Add(
         Stretch("Backdrop").Panel("#0E1A24F2", 0),
         Text("Caption", Middle, Vector2.Zero, new Vector2(600, 80), "LOADING...", 44, bold: true));
 

@@ -14,13 +14,14 @@ public sealed class DesktopSettingsTests : IDisposable
     [Fact]
     public void SavedSettingsReadBackWithEveryBinding()
     {
-        var s = new DesktopSettings { WindowWidth = 1600, WindowHeight = 900, Fullscreen = true, MasterVolume = 0.25f, PauseOnFocusLoss = false, MouseSensitivity = 0.3f };
+        var s = new DesktopSettings { WindowWidth = 1600, WindowHeight = 900, Fullscreen = true, MasterVolume = 0.25f, PauseOnFocusLoss = false, MouseSensitivity = 0.3f, NonRewardedAds = false };
         s.Bindings.Set(InputAction.Attack, InputBinding.Of(Key.F), InputBinding.Of(PointerButton.Middle), InputBinding.Of(PadButton.FaceLeft));
         s.Bindings.Set(InputAction.Pause);
         s.Save(world.DataFolder);
 
         var back = DesktopSettings.Load(world.DataFolder, world.Engine.Log);
         Assert.Equal((1600, 900, true, 0.25f, false, 0.3f), (back.WindowWidth, back.WindowHeight, back.Fullscreen, back.MasterVolume, back.PauseOnFocusLoss, back.MouseSensitivity));
+        Assert.False(back.NonRewardedAds);
         foreach (var action in Enum.GetValues<InputAction>())
         {
             Assert.Equal(s.Bindings[action], back.Bindings[action]);
@@ -38,6 +39,27 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Equal((800, 720, true), (s.WindowWidth, s.WindowHeight, s.PauseOnFocusLoss));
         Assert.Equal([InputBinding.Of(Key.I)], s.Bindings[InputAction.MoveForward]);
         Assert.Equal(new InputBindings()[InputAction.Attack], s.Bindings[InputAction.Attack]);
+    }
+
+    [Theory]
+    [InlineData("""{ "graphicsPreset": "Low" }""", 0.6f, false, 300f, 60)]
+    [InlineData("""{ "graphicsPreset": "High" }""", 1f, true, 800f, 60)]
+    [InlineData("""{ }""", 1f, true, 500f, 60)]
+    // A setting given beside the preset wins, before or after it in the file.
+    [InlineData("""{ "shadows": true, "graphicsPreset": "Low", "frameCap": 0 }""", 0.6f, true, 300f, 0)]
+    [InlineData("""{ "graphicsPreset": "High", "resolutionScale": 0.75, "viewDistance": 250 }""", 0.75f, true, 250f, 60)]
+    public void TheGraphicsPresetFillsWhatTheFileDoesNotSet(string text, float scale, bool shadows, float distance, int cap)
+    {
+        File.WriteAllText(SettingsFile, text);
+        var g = DesktopSettings.Load(world.DataFolder, world.Engine.Log).Graphics;
+        Assert.Equal((scale, shadows, distance, cap), (g.ResolutionScale, g.Shadows, g.ViewDistance, g.FrameCap));
+        Assert.Empty(world.Engine.Log.Entries);
+
+        var saved = new DesktopSettings { Graphics = g };
+        g.Vsync = true;
+        saved.Save(world.DataFolder);
+        var back = DesktopSettings.Load(world.DataFolder, world.Engine.Log).Graphics;
+        Assert.Equal((g.Preset, scale, shadows, distance, cap, true), (back.Preset, back.ResolutionScale, back.Shadows, back.ViewDistance, back.FrameCap, back.Vsync));
     }
 
     [Fact]
@@ -72,6 +94,12 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("""{ "bindings": { "Attack": [" Space"] } }""")]
     [InlineData("""{ "bindings": { "Attack": ["Space, W"] } }""")]
     [InlineData("""{ "bindings": { "Attack": ["PadStart, Select"] } }""")]
+    [InlineData("""{ "graphicsPreset": "Ultra" }""")]
+    [InlineData("""{ "graphicsPreset": "low" }""")]
+    [InlineData("""{ "resolutionScale": 0.2 }""")]
+    [InlineData("""{ "viewDistance": 5 }""")]
+    [InlineData("""{ "frameCap": -1 }""")]
+    [InlineData("""{ "vsync": 1 }""")]
     public void ABrokenFileFallsBackToTheDefaultsWithOneLogLineAndIsLeftAlone(string text)
     {
         File.WriteAllText(SettingsFile, text);

@@ -130,4 +130,60 @@ public sealed class InputMapperTests : IDisposable
         Assert.Contains("F bite", ControlHints.Describe(bindings));
         Assert.Contains("W/S walk", ControlHints.Describe(new InputBindings()));
     }
+
+    [Fact]
+    public void AKeyTappedAndLetGoBetweenTwoFramesStillPauses()
+    {
+        var snapshot = new InputSnapshot();
+        new ScriptedInput().Poll(snapshot);
+        // The window's queue holds Escape although the key is up again by the time the frame reads it.
+        var queue = new Queue<int>([(int)Key.Escape, 0]);
+        var taps = new KeyTaps();
+        taps.Collect(queue.Dequeue);
+        taps.MarkPressed(snapshot);
+
+        Assert.False(snapshot.IsDown(Key.Escape));
+        mapper.Apply(snapshot, bindings, world.Engine.Input);
+        Assert.True(world.Engine.Input.WasPressed("Pause"));
+
+        // The next frame's empty queue presses nothing.
+        taps.Collect(() => 0);
+        var next = new InputSnapshot();
+        taps.MarkPressed(next);
+        Assert.False(next.WasPressed(Key.Escape));
+    }
+
+    private (UiSystem Ui, Modal Modal, UI.Counter Counter) ScreenWithModal()
+    {
+        var canvas = world.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        var counter = world.Create("Logic").AddComponent<UI.Counter>();
+        var dialog = world.Create("Dialog", canvas);
+        dialog.AddComponent(new RectPlacement { anchorMin = Vector2.Zero, anchorMax = Vector2.One });
+        var modal = new Modal { onBack = [new OperationCall { target = counter.SceneObject, component = "Counter", method = "Count" }] };
+        dialog.AddComponent(modal);
+        var ui = UiSystem.Of(world.Engine);
+        ui.Layout(1280, 720);
+        return (ui, modal, counter);
+    }
+
+    [Fact]
+    public void EscapeClosesTheTopModalInsteadOfPausingAgain()
+    {
+        var (ui, modal, counter) = ScreenWithModal();
+        var input = Map(new ScriptedInput().Press(Key.Escape), ui);
+        Assert.Equal(1, counter.clicks);
+        Assert.False(input.WasPressed("Pause"));
+        Assert.False(input.WasPressed("Back"));
+
+        // With the modal gone, Escape pauses in play and takes the screen's back button in a menu.
+        modal.SceneObject.SetActive(false);
+        ui.Layout(1280, 720);
+        world.Step();
+        input = Map(new ScriptedInput().Press(PadButton.FaceRight), ui);
+        Assert.True(input.WasPressed("Back"));
+        input = Map(new ScriptedInput().Press(Key.Escape), ui);
+        Assert.True(input.WasPressed("Pause"));
+        Assert.Equal(1, counter.clicks);
+    }
 }

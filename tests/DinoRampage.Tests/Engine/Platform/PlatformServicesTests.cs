@@ -31,6 +31,21 @@ public sealed class PlatformServicesTests : IDisposable
     }
 
     [Fact]
+    public void WritesKilledMidwayInEarlierRunsLeaveNoTemporaryFilesAfterTheNextStart()
+    {
+        var stale = new[] { $".{IntegerStore.FileName}.4711.tmp", $".{DesktopSettings.FileName}.4711.tmp" }.Select(n => Path.Combine(world.DataFolder, n)).ToList();
+        foreach (var file in stale)
+        {
+            File.WriteAllText(file, "{");
+        }
+        var engine = Restart();
+        Assert.Equal(0, engine.Platform.Store.GetInt("privacyPolicy"));
+        DesktopSettings.Load(world.DataFolder, engine.Log);
+        Assert.All(stale, f => Assert.False(File.Exists(f), f));
+        Assert.DoesNotContain(engine.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void AtomicWriteThatFailsMidwayLeavesTheOldFileAndNoLeftovers()
     {
         var path = Path.Combine(world.DataFolder, "file.bin");
@@ -53,5 +68,40 @@ public sealed class PlatformServicesTests : IDisposable
     {
         world.Engine.Platform.Kind = kind;
         Assert.Equal(expected, world.Engine.Platform.HasVirtualJoystick);
+    }
+
+    /// <summary>An opener that hands every address on and learns a frame later that nothing opened it.</summary>
+    private sealed class NoBrowser : IUrlOpener
+    {
+        private bool failed;
+
+        public void Open(Uri address) => failed = true;
+
+        public string? TakeFailure()
+        {
+            bool was = failed;
+            failed = false;
+            return was ? "no browser" : null;
+        }
+    }
+
+    [Fact]
+    public void ALinkThatCannotBeOpenedShowsANoteForAFewSeconds()
+    {
+        var platform = world.Engine.Platform;
+        platform.UrlOpener = new NoBrowser();
+        Assert.Null(platform.Notice);
+
+        Assert.True(platform.OpenUrl("https://example.org/store"));
+        world.Step();
+        Assert.Equal(PlatformServices.LinkNotice, platform.Notice);
+        Assert.Contains(world.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("no browser", StringComparison.Ordinal));
+        world.Step((int)(PlatformServices.NoticeSeconds * 60) + 2);
+        Assert.Null(platform.Notice);
+
+        // A refused address shows the same note.
+        Assert.False(platform.OpenUrl("file:///etc/passwd"));
+        world.Step();
+        Assert.NotNull(platform.Notice);
     }
 }

@@ -180,4 +180,25 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal("Mainmenu", world.Engine.Scenes.Current);
         Assert.Equal(("MainMenu", 0), (world.Engine.Scenes.History[^1].Scene, world.Engine.Scenes.History[^1].Frame));
     }
+
+    [Fact]
+    public void AWindowDrawsOneMoreFrameBeforeALoadSoTheLoadingScreenIsSeen()
+    {
+        world.Engine.Scenes.LoadNow("Good");
+        world.Engine.Scenes.DrawFrameBeforeLoad = true;
+        var holder = world.Engine.Find("Holder")!;
+        world.Engine.Scenes.Load("MainMenu");
+        world.Step();
+        Assert.False(holder.IsDestroyed);
+        Assert.Equal("Good", world.Engine.Scenes.Current);
+        world.Step();
+        Assert.True(holder.IsDestroyed);
+        Assert.Equal("Mainmenu", world.Engine.Scenes.Current);
+        // The next request waits its own frame again.
+        world.Engine.Scenes.Load("Good");
+        world.Step();
+        Assert.Equal("Mainmenu", world.Engine.Scenes.Current);
+        world.Step();
+        Assert.Equal("Good", world.Engine.Scenes.Current);
+    }
 }

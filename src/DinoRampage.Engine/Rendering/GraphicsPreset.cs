@@ -1,0 +1,9 @@
+namespace DinoRampage.Engine;
+
+/// <summary>A named set of graphics settings, from cheapest to finest.</summary>
+public enum GraphicsPreset
+{
+    Low,
+    Medium,
+    High,
+}
