@@ -58,6 +58,12 @@ public sealed class EndlessGamePlayTests : IDisposable
         Assert.False(GameOver.leveldone);
         Assert.Equal("GamePlayEndless", Engine.Scenes.Current);
         Assert.False(Run.resultsPanel!.ActiveSelf);
+        // Nothing is a target, yet every kind of victim shows on the minimap.
+        foreach (var tag in new[] { "civilian", "blast", "trees", "building" })
+        {
+            Assert.All(Engine.Objects.Where(o => o.Tag == tag && o.ActiveInHierarchy && o.GetComponent<MinimapMarker>() != null),
+                o => Assert.True(o.GetComponent<MinimapMarker>()!.Enabled, $"{o} is off the minimap"));
+        }
     }
 
     [Fact]
