@@ -5,8 +5,9 @@ namespace DinoRampage.Proof;
 
 /// <summary>
 /// Kills real game processes while they save: each run starts headless on the main menu and saves every frame
-/// (a rewarded video paid each frame); once its first save is on disk it is killed a few milliseconds later. After
-/// each kill the save file must read, must not have gone back, and the next start must clear the temporary files.
+/// (a rewarded video paid each frame). Once its first save is on disk, every other run is killed a few
+/// milliseconds later, and the rest the moment their temporary file is seen, inside the write. After each kill the
+/// save file must read, must not have gone back, and the next start must clear the temporary files.
 /// </summary>
 public static class KillLoop
 {
@@ -45,7 +46,19 @@ public static class KillLoop
                 // This run's start removed every temporary file the killed runs left.
                 int stale = Leftovers(data).Count(f => !f.EndsWith($".{game.Id}.tmp", StringComparison.Ordinal));
                 Interlocked.Add(ref survivedStart, stale);
-                Thread.Sleep(random.Next(0, 12));
+                if (random.Next(2) == 0)
+                {
+                    Thread.Sleep(random.Next(0, 12));
+                }
+                else
+                {
+                    var temporary = Path.Combine(data, $".{SaveLoadManager.fileName}.{game.Id}.tmp");
+                    var spin = Stopwatch.StartNew();
+                    while (!File.Exists(temporary) && spin.ElapsedMilliseconds < 500)
+                    {
+                        Thread.SpinWait(20);
+                    }
+                }
                 try
                 {
                     game.Kill();
@@ -81,7 +94,7 @@ public static class KillLoop
         report.Figure("runs that ended before their kill (not counted)", endedEarly);
         report.Rule("unreadable saves after a kill", unreadable, unreadable == 0, "0");
         report.Rule("saves that went back to older progress", wentBack, wentBack == 0, "0");
-        report.Figure("temporary files left right after the kills", leftByKill);
+        report.Figure("kills that left a temporary file (landed inside a write)", leftByKill);
         report.Rule("temporary files of killed runs still there after the next start", survivedStart, survivedStart == 0, "0");
         report.Rule("temporary files after the last start", leftAtEnd, leftAtEnd == 0, "0");
         report.Figure("kills per second", killed / seconds);

@@ -47,7 +47,7 @@ public static class SceneMutator
                 catch (Exception e)
                 {
                     escaped++;
-                    report.Note($"{file} {m.Kind}: {e.GetType().Name} escaped: {e.Message}");
+                    report.Note($"{file} {m.Kind} at '{m.Place}': {e.GetType().Name} escaped: {e.Message} {e.StackTrace?.Split('\n')[0].Trim()}");
                 }
                 var sceneErrors = engine.Log.Entries.Where(e => e.Level == LogLevel.Error && e.Message.StartsWith("Scene file '", StringComparison.Ordinal)).ToList();
                 errors += sceneErrors.Count;

@@ -38,6 +38,7 @@ public sealed class DesktopSettings
     public static DesktopSettings Load(string dataFolder, EngineLog log)
     {
         var path = PathIn(dataFolder);
+        AtomicFile.RemoveLeftovers(path, log);
         if (!File.Exists(path))
         {
             return new DesktopSettings();

@@ -14,6 +14,12 @@ public abstract class Collider : Component
     /// <summary>A trigger pushes nothing and reports entries (OnTriggerEnter) instead of contacts.</summary>
     public bool isTrigger;
 
+    /// <summary>
+    /// A solid collider that does not push: it reports contacts (OnCollisionEnter) like any other, but nothing is
+    /// shoved out of it, so what it closes over (a bite over a tree) moves only as the game moves it.
+    /// </summary>
+    public bool pushes = true;
+
     /// <summary>Centre of the shape in the object's own space.</summary>
     public Vector3 center;
 

@@ -40,7 +40,7 @@ internal sealed class ContactTracker : IBroadPhaseFilter
         }
         var pair = new ShapePair(a, b);
         candidates.Add(pair);
-        return !pair.IsTrigger && (motionA == MotionType.Dynamic || motionB == MotionType.Dynamic);
+        return !pair.IsTrigger && pair.Pushes && (motionA == MotionType.Dynamic || motionB == MotionType.Dynamic);
     }
 
     /// <summary>After Jitter's step: decides which pairs touch and queues the ones that began.</summary>

@@ -26,6 +26,9 @@ internal struct ShapePair
 
     public readonly bool IsTrigger => A.Collider.isTrigger || B.Collider.isTrigger;
 
+    /// <summary>Whether the solver keeps the two apart; a collider that only feels (a bite) pushes nothing.</summary>
+    public readonly bool Pushes => A.Collider.pushes && B.Collider.pushes;
+
     /// <summary>Both colliders are still switched on with these very shapes.</summary>
     public readonly bool Attached => A.Collider.Shape == A && B.Collider.Shape == B;
 

@@ -29,9 +29,10 @@ public static class AtomicFile
 
     /// <summary>
     /// Deletes the temporary files that writes of <paramref name="path"/> left behind when their process was killed
-    /// mid-write. Call it at start-up, before this process writes the file.
+    /// mid-write. Call it at start-up, before this process writes the file; a folder that will not let go of them is
+    /// logged, not thrown.
     /// </summary>
-    public static void RemoveLeftovers(string path)
+    public static void RemoveLeftovers(string path, EngineLog log)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         if (!Directory.Exists(folder))
@@ -39,13 +40,20 @@ public static class AtomicFile
             return;
         }
         var prefix = TemporaryPrefix(path);
-        foreach (var file in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
+        try
         {
-            var pid = Path.GetFileName(file).AsSpan(prefix.Length)[..^".tmp".Length];
-            if (pid.Length > 0 && int.TryParse(pid, System.Globalization.NumberStyles.None, null, out _))
+            foreach (var file in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
             {
-                File.Delete(file);
+                var pid = Path.GetFileName(file).AsSpan(prefix.Length)[..^".tmp".Length];
+                if (pid.Length > 0 && int.TryParse(pid, System.Globalization.NumberStyles.None, null, out _))
+                {
+                    File.Delete(file);
+                }
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Unfinished writes of '{Path.GetFileName(path)}' could not be removed: {e.Message}");
         }
     }
 

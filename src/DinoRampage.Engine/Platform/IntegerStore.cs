@@ -38,6 +38,7 @@ public sealed class IntegerStore
 
     private Dictionary<string, int> Read()
     {
+        AtomicFile.RemoveLeftovers(path, log);
         if (!File.Exists(path))
         {
             return new Dictionary<string, int>();

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace DinoRampage.Engine;
 
 /// <summary>
-/// Draws the render world: a sky gradient, the static cells as merged meshes, every other primitive instanced by
-/// shape (so a whole city is a handful of draw calls), then the gizmos; all lit by the scene's sun and fogged.
+/// Draws the render world: the static cells as merged meshes, every other primitive instanced by shape (so a whole
+/// city is a handful of draw calls), the soft shadows, the gizmos, then the sky behind it all; lit by the scene's sun,
+/// fogged and colour graded. The optional passes follow <see cref="RenderPasses"/>.
 /// </summary>
 public sealed unsafe class RaylibSceneRenderer : IDisposable
 {
@@ -18,7 +19,9 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
     private readonly RaylibInstanceSink sink = new();
     private readonly List<StaticCell> order = new();
-    private readonly int sunDir, sunColor, ambientColor, fogColor, fogDensity, viewPos, viewDir;
+    private readonly int sunDir, sunColor, ambientColor, fogColor, fogDensity, viewPos, viewDir, grading;
+    private readonly RaylibSkyPass sky;
+    private readonly RaylibShadowPass shadows;
     private RenderTexture2D target;
 
     public RaylibSceneRenderer()
@@ -37,6 +40,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
         viewPos = Raylib.GetShaderLocation(shader, "viewPos");
         viewDir = Raylib.GetShaderLocation(shader, "viewDir");
+        grading = Raylib.GetShaderLocation(shader, "grading");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         unitMeshes = new Mesh[Shapes.Length];
@@ -44,6 +48,8 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         {
             unitMeshes[(int)shape] = RaylibMeshes.Upload(PrimitiveGeometry.Get(shape));
         }
+        sky = new RaylibSkyPass();
+        shadows = new RaylibShadowPass();
     }
 
     /// <summary>Draw calls issued by the last frame, for the benchmark.</summary>
@@ -79,6 +85,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     private void DrawScene(GameEngine engine, int width, int height)
     {
         var world = RenderWorld.Of(engine);
+        var passes = RenderPasses.Of(engine);
         var light = world.Lighting;
         Raylib.ClearBackground(RaylibConvert.ToColor(light.fogColor));
         var view = world.ActiveCamera;
@@ -99,7 +106,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         Rlgl.Scalef(1, 1, -1);
         // The mirror turns every triangle's winding around, so the other side is culled.
         Rlgl.SetCullFace(0);
-        SetLight(light, position, p.Forward);
+        SetLight(light, position, p.Forward, passes.ColourGrading);
         // Everything 3D is opaque, and blending costs a software rasteriser a read per pixel.
         Rlgl.DisableColorBlend();
         // Roughly front to back, so hidden pixels fail the depth test before shading: moving things (usually
@@ -117,11 +124,22 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
             }
         }
         DrawStatic(world, position, frustum);
+        if (passes.BlobShadows && Graphics.Shadows)
+        {
+            shadows.Draw(world, frustum, position, p.Forward, light.fogDensity);
+        }
         Rlgl.EnableColorBlend();
         DrawGizmos(engine);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-        DrawSky(light, width, height);
+        if (passes.Sky)
+        {
+            sky.Draw(light, view, width, height, passes.ColourGrading);
+        }
+        else
+        {
+            DrawSky(light, width, height);
+        }
     }
 
     public void Dispose()
@@ -133,40 +151,18 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         cells.Clear();
         Unload(unitMeshes);
         Raylib.UnloadRenderTexture(target);
+        sky.Dispose();
+        shadows.Dispose();
         Raylib.UnloadShader(shader);
     }
 
-    // The sky goes in last, at the far end of the depth range, so only pixels nothing else covered are filled:
-    // a full-screen gradient drawn first costs a software rasteriser a tenth of the frame.
-    private static void DrawSky(SceneLighting light, int width, int height)
-    {
-        const float farDepth = -0.99999f;
-        var top = RaylibConvert.ToColor(RgbaMath.Scale(light.skyColor, 0.85f));
-        var bottom = RaylibConvert.ToColor(light.fogColor);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(0, 0, 1);
-        Corner(top, 0, 0, 0, 0);
-        Corner(bottom, 0, 1, 0, height);
-        Corner(bottom, 1, 1, width, height);
-        Corner(top, 1, 0, width, 0);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
+    // Without the sky pass: a plain gradient from the sky colour at the top to the fog colour at the bottom.
+    private static void DrawSky(SceneLighting light, int width, int height) =>
+        RaylibFarQuad.Draw(RaylibConvert.ToColor(RgbaMath.Scale(light.skyColor, 0.85f)), RaylibConvert.ToColor(light.fogColor), width, height);
 
-        static void Corner(Color c, float u, float v, float x, float y)
-        {
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex3f(x, y, farDepth);
-        }
-    }
-
-    private void SetLight(SceneLighting light, Vector3 eye, Vector3 forward)
+    private void SetLight(SceneLighting light, Vector3 eye, Vector3 forward, bool graded)
     {
+        Raylib.SetShaderValue(shader, grading, graded ? 1f : 0f, ShaderUniformDataType.Float);
         var dir = light.sunDirection.LengthSquared() > 0 ? Vector3.Normalize(light.sunDirection) : -Vector3.UnitY;
         Raylib.SetShaderValue(shader, sunDir, dir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, sunColor, RaylibConvert.ToVector(light.sunColor), ShaderUniformDataType.Vec3);

@@ -3,8 +3,10 @@ using System.Numerics;
 namespace DinoRampage.Engine;
 
 /// <summary>
-/// Turns the live particles of every enabled particle system into small glowing cubes. Everything 3D is drawn opaque,
-/// so a particle fading out shrinks with its alpha instead of turning transparent.
+/// Turns the live particles of every enabled particle system into small shapes that read as what they are: flames are
+/// glowing cones licking upward, smoke and dust lit puffs, debris tumbling chunks, flashes glowing balls. Everything 3D
+/// is drawn opaque, so a particle fading out shrinks with its alpha instead of turning transparent; smoke and dust
+/// shrink more slowly, so a cloud lingers.
 /// </summary>
 public static class ParticleShapes
 {
@@ -22,21 +24,38 @@ public static class ParticleShapes
             {
                 buffer = new Particle[Math.Max(system.ParticleCount, buffer.Length * 2)];
             }
+            var look = LookOf(system.effect);
             int n = system.GetWorldParticles(buffer);
             for (int i = 0; i < n; i++)
             {
                 ref var p = ref buffer[i];
-                float size = p.Size * Math.Clamp(p.Color.W, 0f, 1f);
+                float alpha = Math.Clamp(p.Color.W, 0f, 1f);
+                float size = p.Size * (look.Linger ? MathF.Sqrt(alpha) : alpha);
                 if (size <= 0f)
                 {
                     continue;
                 }
-                // A fixed turn per particle keeps the cubes from looking like a grid.
-                var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(i * 0.7f, i * 1.3f, 0) * Matrix4x4.CreateTranslation(p.Position);
-                sink.Add(PrimitiveShape.Box, world, ToRgba(p.Color), glow: true);
+                // A fixed turn per particle keeps them from looking like a grid; tumbling ones spin as they age.
+                float age = look.Tumble ? (p.StartLifetime - p.RemainingLifetime) * (3f + i % 5) : 0f;
+                var turn = look.Upright
+                    ? Matrix4x4.CreateRotationY(i * 0.7f)
+                    : Matrix4x4.CreateFromYawPitchRoll(i * 0.7f + age, i * 1.3f + age * 0.6f, 0);
+                var world = Matrix4x4.CreateScale(look.Stretch * size) * turn * Matrix4x4.CreateTranslation(p.Position);
+                sink.Add(look.Shape, world, ToRgba(p.Color), look.Glow);
             }
         }
     }
+
+    private static ParticleLook LookOf(ParticleEffect effect) => effect switch
+    {
+        ParticleEffect.Fire => new(PrimitiveShape.Cone, Glow: true, new Vector3(0.8f, 1.6f, 0.8f), Upright: true),
+        ParticleEffect.Smoke => new(PrimitiveShape.Sphere, Glow: false, Vector3.One, Linger: true),
+        ParticleEffect.Dust => new(PrimitiveShape.Sphere, Glow: false, new Vector3(1f, 0.7f, 1f), Linger: true),
+        ParticleEffect.Poof => new(PrimitiveShape.Sphere, Glow: false, Vector3.One, Linger: true),
+        ParticleEffect.Debris => new(PrimitiveShape.Box, Glow: false, new Vector3(1f, 0.6f, 0.8f), Tumble: true),
+        ParticleEffect.MuzzleFlash => new(PrimitiveShape.Sphere, Glow: true, Vector3.One),
+        _ => new(PrimitiveShape.Box, Glow: true, Vector3.One),
+    };
 
     private static Rgba ToRgba(Vector4 c) =>
         new((byte)(Math.Clamp(c.X, 0f, 1f) * 255), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255), (byte)(Math.Clamp(c.Z, 0f, 1f) * 255));

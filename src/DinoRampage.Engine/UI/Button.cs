@@ -9,6 +9,9 @@ public sealed class Button : Component
     /// <summary>Takes the keyboard focus when its screen or dialog opens.</summary>
     public bool focusFirst;
 
+    /// <summary>Whether keyboard and pad focus can land here; off for a button only the mouse needs.</summary>
+    public bool focusable = true;
+
     /// <summary>Clicks the button. Returns false when it ignored the click.</summary>
     public bool Click()
     {

@@ -8,7 +8,7 @@ public sealed class MinimapMarker : Component
     /// <summary>Overrides the kind's colour when not transparent.</summary>
     public Rgba color = new(0, 0, 0, 0);
     /// <summary>Dot diameter in reference units.</summary>
-    public float size = 7f;
+    public float size = 12f;
 
     public Rgba DotColor => color.A > 0 ? color : KindColor(kind);
 

@@ -31,6 +31,20 @@ public sealed class TextLayout
     public float LineHeight => PixelSize * 1.2f;
     public float Height => lines.Count * LineHeight;
     public int LineCount => lines.Count;
+
+    /// <summary>The width of the longest line as drawn; more than <see cref="Width"/> only where one word is longer.</summary>
+    public float WidestLine
+    {
+        get
+        {
+            float widest = 0;
+            foreach (var line in lines)
+            {
+                widest = MathF.Max(widest, line.Width);
+            }
+            return widest;
+        }
+    }
     public IReadOnlyList<string> LinkNames => linkNames;
     internal List<Word> Words => words;
 

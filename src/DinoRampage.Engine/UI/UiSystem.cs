@@ -29,6 +29,7 @@ public sealed class UiSystem : IEngineSubsystem
     private Vector2 dragLast;
     private bool dragging;
     private float screenWidth;
+    private Vector2? lastPointer;
 
     /// <summary>Pixels the pointer moves before a press on a scrolling strip becomes a drag instead of a click.</summary>
     public const float DragThreshold = 12f;
@@ -117,6 +118,8 @@ public sealed class UiSystem : IEngineSubsystem
         }
         var origin = nodes[from].Screen.Center;
         var dir = new Vector2(dx, dy);
+        // Sideways along a strip stays on the strip; up and down leave it.
+        var strip = dx != 0 ? FindUp<ScrollView>(nodes[from].Object) : null;
         int best = -1;
         float bestScore = float.MaxValue;
         foreach (int i in focusable)
@@ -125,7 +128,7 @@ public sealed class UiSystem : IEngineSubsystem
             float along = Vector2.Dot(d, dir);
             float aside = MathF.Abs(dx != 0 ? d.Y : d.X);
             // Only buttons within 45 degrees of the direction; straight ahead beats nearer but off to the side.
-            if (i == from || along <= 1f || aside > along)
+            if (i == from || along <= 1f || aside > along || (strip != null && FindUp<ScrollView>(nodes[i].Object) != strip))
             {
                 continue;
             }
@@ -138,6 +141,12 @@ public sealed class UiSystem : IEngineSubsystem
         }
         if (best < 0)
         {
+            // At the end of what can be pressed a strip still scrolls on, so its locked part can be seen.
+            if (strip != null)
+            {
+                strip.ScrollBy(-dx * strip.wheelStep);
+                return true;
+            }
             return false;
         }
         focused = nodes[best].Button;
@@ -169,7 +178,7 @@ public sealed class UiSystem : IEngineSubsystem
         for (int i = 0; i < nodes.Count; i++)
         {
             var b = nodes[i].Button;
-            if (b is not { interactable: true } || (topModal != null && !IsUnder(nodes[i].Object, topModal.SceneObject)))
+            if (b is not { interactable: true, focusable: true } || (topModal != null && !IsUnder(nodes[i].Object, topModal.SceneObject)))
             {
                 continue;
             }
@@ -178,6 +187,10 @@ public sealed class UiSystem : IEngineSubsystem
                 preferred = focusable.Count;
             }
             focusable.Add(i);
+        }
+        if (wantedFocus is { IsDestroyed: true })
+        {
+            wantedFocus = null;
         }
         if (IndexOf(focused) >= 0)
         {
@@ -255,6 +268,14 @@ public sealed class UiSystem : IEngineSubsystem
         Wheel = p.Wheel;
         int hit = HitTest(p.Position);
         HoveredButton = hit >= 0 ? FindUp<Button>(nodes[hit].Object) : null;
+        // The ring follows the mouse when it moves onto a button, so mouse and keys never point at two buttons.
+        // Where the pointer rests when the window opens does not count as a move.
+        bool moved = lastPointer is { } last && p.Position != last;
+        if (HoveredButton != null && (p.Pressed || moved) && IndexOf(HoveredButton) >= 0)
+        {
+            focused = HoveredButton;
+        }
+        lastPointer = p.Position;
         int view = ScrollViewAt(p.Position);
         bool viewTakes = view >= 0 && (hit < 0 || IsUnder(nodes[hit].Object, scrollViews[view].View.SceneObject));
         if (p.Wheel != 0 && viewTakes)
@@ -353,6 +374,9 @@ public sealed class UiSystem : IEngineSubsystem
 
     internal void AddCanvas(Canvas c) => canvases.Add(c);
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+    /// <summary>The minimap markers switched on now.</summary>
+    public IReadOnlyList<MinimapMarker> Markers => markers;
+
     internal void AddMarker(MinimapMarker m) => markers.Add(m);
     internal void RemoveMarker(MinimapMarker m) => markers.Remove(m);
 

@@ -294,6 +294,8 @@ public sealed class HouseAdNetwork : Behaviour, IAdNetwork, IVideoAdNetwork
         bannerRect = Rect(bannerStrip, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(BannerWidth, AdsManager.BannerHeight));
         bannerStrip.AddComponent<Image>().color = new Rgba(0xFF, 0x8F, 0x1F);
         Wire(bannerStrip, nameof(ClickBanner));
+        // The banner is for the mouse: arrows on the screen below must not wander up into it.
+        bannerStrip.GetComponent<Button>()!.focusable = false;
         Label(Stretch(Node("Text", bannerStrip)), "AD  |  DINO RAMPAGE: four dinosaurs, one city!", 22, Rgba.White, bold: true);
         bannerStrip.SetActive(false);
     }

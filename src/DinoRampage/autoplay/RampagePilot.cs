@@ -18,7 +18,7 @@ public sealed class RampagePilot
     private const float StuckSeconds = 1.2f;
     private const float BackUpSeconds = 0.7f;
     // Policemen this close are eaten first: they are the ones shooting.
-    private const float ThreatDistance = 25f;
+    private const float ThreatDistance = 45f;
 
     private readonly GameEngine engine;
     private readonly CityMap map = new();
@@ -176,6 +176,7 @@ public sealed class RampagePilot
         SceneObject? best = null;
         float bestScore = float.MaxValue;
         bool wantsPolice = wanted.Contains(RampageTargets.Policemen);
+        bool hurt = BasicBehaviour.instance?.GetComponent<DamageManager>() is { } health && health.hp < health.totalhealth * 0.7f;
         foreach (var o in engine.Objects)
         {
             bool lure = wantsPolice && IsLure(o);
@@ -193,7 +194,12 @@ public sealed class RampagePilot
             float score = o == target ? d * 0.7f : d;
             if (o.Tag == RampageTargets.Policemen && d < ThreatDistance)
             {
-                score *= 0.3f;
+                score *= 0.15f;
+            }
+            else if (hurt && o.Tag is RampageTargets.Civilians or RampageTargets.Policemen)
+            {
+                // A meal gives health back in the free rampage.
+                score *= 0.4f;
             }
             if (score < bestScore)
             {

@@ -86,11 +86,13 @@ public static class GameSetup
         {
             return $"scene '{scene}' has no levels";
         }
-        if (level > play.level.Length)
+        // A table the scene sets to null is as good as an empty one.
+        int rows = play.level?.Length ?? 0;
+        if (level > rows)
         {
-            return $"{scene} has no level {level} (its table has {play.level.Length} rows)";
+            return $"{scene} has no level {level} (its table has {rows} rows)";
         }
-        int dinosaurs = Math.Min(play.Player.Length, play.healthbars.Length);
+        int dinosaurs = Math.Min(play.Player?.Length ?? 0, play.healthbars?.Length ?? 0);
         return dino < dinosaurs ? null : $"{scene} has no dinosaur {dino} (it has {dinosaurs})";
     }
 }

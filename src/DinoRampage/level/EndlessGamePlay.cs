@@ -5,7 +5,8 @@ namespace DinoRampage;
 
 /// <summary>
 /// The endless rampage of "GamePlayEndless": the level controller of a scene whose one row has no targets and no
-/// time limit, so every victim only scores. The clock counts the time survived. When the dinosaur's health is gone
+/// time limit, so every victim only scores. The clock counts the time survived, and every person eaten gives some
+/// health back. When the dinosaur's health is gone
 /// its death routine runs, and a little later the results panel shows the score, the victims by kind and the best
 /// score, kept in the integer store; the points are paid into the money then.
 /// </summary>
@@ -31,16 +32,22 @@ public class EndlessGamePlay : GamePlay
     public SceneObject? controls;
     /// <summary>Seconds between the death and the results, for the death to be seen.</summary>
     public float resultsDelay = 3f;
+    /// <summary>Health a living dinosaur gets back for each person it eats (civilian or policeman), up to full health.</summary>
+    public float healPerMeal = 20f;
 
     private DamageManager? health;
     private float survived;
     private int shownSurvived = -1;
     private bool over;
+    private int meals;
 
     /// <summary>Seconds of play survived so far (or in all, once the run is over).</summary>
     public float Survived => survived;
 
     public bool IsOver => over;
+
+    // No target, but everything scores, so everything is worth finding.
+    public override bool MarksEveryVictim => true;
 
     // The one row of this scene serves whatever level was chosen before.
     protected override int RowIndex => 0;
@@ -71,7 +78,9 @@ public class EndlessGamePlay : GamePlay
         if (health is { hp: <= 0f })
         {
             EndRun();
+            return;
         }
+        Heal();
     }
 
     /// <summary>Plays the endless rampage again from the start.</summary>
@@ -130,6 +139,22 @@ public class EndlessGamePlay : GamePlay
         controls?.SetActive(false);
         health!.Dead(0);
         Invoke(nameof(ShowResults), resultsDelay);
+    }
+
+    // A meal gives health back: in a run without end, eating is how the dinosaur holds out against the police.
+    private void Heal()
+    {
+        int eaten = civilianCount + policeCount;
+        if (eaten == meals || health == null)
+        {
+            return;
+        }
+        health.hp = Math.Min(health.totalhealth, health.hp + healPerMeal * (eaten - meals));
+        meals = eaten;
+        if (healthbar != null && health.totalhealth > 0f)
+        {
+            healthbar.fillAmount = health.hp / health.totalhealth;
+        }
     }
 
     private void ShowSurvived()

@@ -75,14 +75,7 @@ public static class SaveLoadManager
     public static void RemoveUnfinishedSaves(GameEngine? engine = null)
     {
         engine = Resolve(engine);
-        try
-        {
-            AtomicFile.RemoveLeftovers(FilePath(engine));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            engine.Log.Error($"Unfinished saves could not be removed: {e.Message}");
-        }
+        AtomicFile.RemoveLeftovers(FilePath(engine), engine.Log);
     }
 
     /// <summary>On a first run, resets the record's ownership list and writes it; an existing file is left alone.</summary>

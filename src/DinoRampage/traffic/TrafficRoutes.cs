@@ -106,20 +106,38 @@ public class TrafficRoutes : Behaviour
                 SingleSpeedForAllNodes = p.SingleSpeedForAllNodes,
                 SingleSpeed = p.SingleSpeed,
             };
-            int n = p.Nodes.Count;
-            int start = n == 0 ? 0 : drive.Vehicle.StartNode % n;
+            var live = p.Nodes;
+            int n = live.Count;
+            // The route keeps its first node where it survives; the vehicles keep theirs, or the next that survives.
+            int first = n == 0 ? 0 : Math.Max(0, live.IndexOf(Surviving(drive, 0) ?? live[0]));
+            int RouteIndex(SceneObject node) => ((live.IndexOf(node) - first) % n + n) % n;
             for (int j = 0; j < n; j++)
             {
-                route.Nodes.Add(Captured(NodeScript.Script(p.Nodes[((j - start) % n + n) % n])!));
+                route.Nodes.Add(Captured(NodeScript.Script(live[(first + j) % n])!));
             }
             foreach (var v in old.Vehicles)
             {
-                int own = v == drive.Vehicle ? start : Math.Min(v.StartNode, Math.Max(0, n - 1));
-                route.Vehicles.Add(new RouteVehicle { Name = v.Name, Kind = v.Kind, Tint = v.Tint, StartNode = own });
+                var start = v == drive.Vehicle && n > 0 ? live[0] : Surviving(drive, v.StartNode);
+                route.Vehicles.Add(new RouteVehicle { Name = v.Name, Kind = v.Kind, Tint = v.Tint, StartNode = start == null ? 0 : RouteIndex(start) });
             }
             file.Routes.Add(route);
         }
         return file;
+    }
+
+    // The node placed at this route index, or the first after it (round the ring) that is still on the path.
+    private static SceneObject? Surviving(RouteDrive drive, int index)
+    {
+        var order = drive.RouteOrder;
+        for (int k = 0; k < order.Count; k++)
+        {
+            var node = order[(index + k) % order.Count];
+            if (drive.Path.Nodes.Contains(node))
+            {
+                return node;
+            }
+        }
+        return null;
     }
 
     private void Clear()
@@ -166,6 +184,7 @@ public class TrafficRoutes : Behaviour
         var holder = Engine.CreateObject(vehicle.Name + "Nodes", Placement);
         int n = route.Nodes.Count;
         var scripts = new NodeScript[n];
+        var routeOrder = new SceneObject[n];
         for (int k = 0; k < n; k++)
         {
             var data = route.Nodes[(vehicle.StartNode + k) % n];
@@ -181,6 +200,7 @@ public class TrafficRoutes : Behaviour
             s.Speed = data.Speed;
             s.Car = car;
             scripts[k] = s;
+            routeOrder[(vehicle.StartNode + k) % n] = node;
             path.Nodes.Add(node);
         }
         for (int k = 0; k < n; k++)
@@ -202,7 +222,7 @@ public class TrafficRoutes : Behaviour
         path.SingleSpeed = route.SingleSpeed;
         var (position, rotation) = path.StartPose();
         car.Placement.SetPositionAndRotation(position, rotation);
-        drives.Add(new RouteDrive(index, vehicle, path, holder));
+        drives.Add(new RouteDrive(index, vehicle, path, holder, routeOrder));
     }
 
     private static RouteNode Captured(NodeScript s) => new()

@@ -12,12 +12,17 @@ public sealed class AutoplayRunTests : IDisposable
     private readonly List<string> lines = new();
     private readonly Autoplay bot;
 
-    public AutoplayRunTests()
+    public AutoplayRunTests() : this(new GameOptions())
+    {
+    }
+
+    private AutoplayRunTests(GameOptions start)
     {
         LevelScene.ResetClassWideState();
-        var options = new GameOptions { DataDir = folder, Autoplay = true };
-        engine = GameSetup.CreateEngine(options);
-        Assert.Null(GameSetup.LoadStart(engine, options));
+        start.DataDir = folder;
+        start.Autoplay = true;
+        engine = GameSetup.CreateEngine(start);
+        Assert.Null(GameSetup.LoadStart(engine, start));
         bot = new Autoplay(engine, lines.Add);
     }
 
@@ -113,6 +118,15 @@ public sealed class AutoplayRunTests : IDisposable
             Play(() => WiredButtons.Find(engine, "HouseAdNetwork", "CloseFullScreen")?.SceneObject.GetComponentInChildren<Text>()?.text == "CLOSE", maxFrames: 900);
             Press("HouseAdNetwork", "CloseFullScreen");
         }
+    }
+
+    [Fact]
+    public void StartedStraightInALevelTheBotGoesOnToTheNextOne()
+    {
+        // The start's own level choice is not a screen: the bot must wait for the real level strip to come up.
+        using var run = new AutoplayRunTests(new GameOptions { Level = 1, SceneNumber = 1 });
+        run.Play(() => run.engine.Scenes.Current == "GamePlay2", maxFrames: 9000, withBot: true);
+        Assert.Equal(["GamePlay1", "GameOver", "LevelSelection", "GamePlay2"], run.engine.Scenes.History.Select(h => h.Scene));
     }
 
     private GameData? Saved()

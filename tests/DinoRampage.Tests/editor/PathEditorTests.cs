@@ -44,6 +44,12 @@ public sealed class PathEditorTests
             // The path was rebuilt from the moved node: its last point is where the node now is.
             Assert.Equal(new Vector3(15, 0, -10), editor.Path.Points[^1]);
 
+            // Added nodes are the holder's children in path order, so rebuilding from the holder keeps the path.
+            var before = editor.Path.Nodes.ToList();
+            editor.Reevaluate();
+            Assert.Equal(before, editor.Path.Nodes);
+            editor.Undo();
+
             editor.SelectNode(2);
             editor.RemoveSelectedNode();
             Assert.Equal(4, editor.Path.Nodes.Count);
@@ -158,6 +164,64 @@ public sealed class PathEditorTests
             // It drives in play: a few seconds on, it has left its start.
             play.Step(180);
             Assert.NotEqual(Vector3.Zero, path.Placement.Position);
+        }
+    }
+
+    [Fact]
+    public void An_edit_through_one_vehicle_of_a_shared_route_reaches_the_others_at_their_own_start()
+    {
+        using var scene = new SmallTrafficScene();
+        File.WriteAllText(scene.RouteFile, SmallTrafficScene.Routes.Replace(
+            "\"startNode\": 0 }", "\"startNode\": 0 },\n        { \"name\": \"Van\", \"kind\": \"TrafficCar\", \"startNode\": 2 }"));
+        var (world, editor) = scene.OpenInEditor();
+        using (world)
+        {
+            editor.SelectVehicle(1);
+            Assert.Equal("Van", editor.Drive!.Vehicle.Name);
+            // The van's own list starts at the route's third node, so its last node is the route's second.
+            Assert.Equal(new Vector3(30, 0, 30), editor.Path!.Placement.Position);
+            editor.AddNode();
+            editor.BeginDrag();
+            editor.DragTo(new Vector3(12, 0, 36));
+            Assert.True(editor.Save());
+
+            // The new node sits between the corner and the stop in route order, for the car as well.
+            var route = editor.Traffic!.Source!.Routes[0];
+            Assert.Equal([Vector3.Zero, new Vector3(0, 0, 30), new Vector3(12, 0, 36), new Vector3(30, 0, 30), new Vector3(30, 0, 0)], route.Nodes.Select(n => n.Position));
+            Assert.Equal([0, 3], route.Vehicles.Select(v => v.StartNode));
+            var car = editor.Traffic.Drives[0].Path;
+            Assert.Equal(new Vector3(12, 0, 36), car.Nodes[2].Placement.Position);
+            Assert.Equal(new Vector3(30, 0, 30), editor.Traffic.Drives[1].Path.Nodes[0].Placement.Position);
+        }
+    }
+
+    [Fact]
+    public void A_scene_with_two_route_files_edits_each_vehicle_in_its_own_file()
+    {
+        using var scene = new SmallTrafficScene();
+        File.WriteAllText(Path.Combine(scene.Folder, "scenes", "Small.scene.json"), """
+            { "objects": [
+              { "name": "Traffic", "components": [ { "type": "TrafficRoutes", "fields": { "routes": "Small" } } ] },
+              { "name": "MoreTraffic", "components": [ { "type": "TrafficRoutes", "fields": { "routes": "Other" } } ] } ] }
+            """);
+        var other = SmallTrafficScene.Routes.Replace("\"Loop\"", "\"OtherLoop\"").Replace("\"Car\"", "\"OtherCar\"").Replace("[30, 0, 0]", "[30, 0, -20]");
+        File.WriteAllText(Path.Combine(scene.Folder, "routes", "Other.routes.json"), other);
+        var (world, editor) = scene.OpenInEditor();
+        using (world)
+        {
+            Assert.Equal(2, editor.Files.Count);
+            editor.SelectNextVehicle(1);
+            Assert.Equal("OtherCar", editor.Drive!.Vehicle.Name);
+            Assert.Equal(Path.Combine("routes", "Other.routes.json"), editor.Traffic!.RelativePath);
+            editor.AddNode();
+            editor.Undo();
+            editor.AddNode();
+            Assert.True(editor.Save());
+
+            Assert.Equal(SmallTrafficScene.Routes.ReplaceLineEndings("\n"), File.ReadAllText(scene.RouteFile));
+            var saved = RouteFileReader.Read("Other", File.ReadAllText(Path.Combine(scene.Folder, "routes", "Other.routes.json")));
+            Assert.Equal(5, saved.Routes.Single().Nodes.Count);
+            Assert.Equal(new Vector3(30, 0, -20), saved.Routes.Single().Nodes[^1].Position);
         }
     }
 

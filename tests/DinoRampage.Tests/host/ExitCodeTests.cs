@@ -22,6 +22,7 @@ public sealed class ExitCodeTests : IDisposable
         { ["--headless", "--report", "/proc/version", "--frames", "10"], "--report /proc/version cannot be written" },
         { ["--report", "r.json", "--frames", "10"], "--report needs --headless" },
         { ["--headless", "--frames", "ten"], "--frames expects a whole number" },
+        { ["--headless", "--edit", "GamePlay1"], "--edit opens a window; it cannot run --headless" },
     };
 
     [Theory]

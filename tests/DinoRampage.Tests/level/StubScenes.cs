@@ -7,7 +7,7 @@ public static class StubScenes
     {
         var folder = Path.Combine(Path.GetTempPath(), "dinorampage-stub-scenes-" + Environment.ProcessId);
         Directory.CreateDirectory(Path.Combine(folder, "scenes"));
-        foreach (var name in new[] { "GameOver", "GamePlay1", "GamePlay2", "Mainmenu", "LevelSelection", "VehicleSelection", "GamePlayEndless" })
+        foreach (var name in new[] { "GameOver", "GamePlay1", "GamePlay2", "Mainmenu", "LevelSelection", "VehicleSelection" })
         {
             File.WriteAllText(Path.Combine(folder, "scenes", name + ".scene.json"), """{ "objects": [] }""");
         }

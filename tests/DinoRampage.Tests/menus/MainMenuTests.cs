@@ -44,15 +44,26 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(350, w.Saved.score);
     }
 
-    [Theory]
-    [InlineData("Play", "VehicleSelection")]
-    [InlineData("PlayEndless", "GamePlayEndless")]
-    public void PlayButtonsShowTheLoadingIndicatorAndLoadTheirScene(string button, string scene)
+    [Fact]
+    public void PlayShowsTheLoadingIndicatorAndLoadsTheShop()
     {
-        typeof(MainMenu).GetMethod(button)!.Invoke(menu, null);
+        menu.Play();
         Assert.True(menu.loading!.ActiveSelf);
         w.World.Step();
-        Assert.Equal([scene], w.Loads);
+        Assert.Equal(["VehicleSelection"], w.Loads);
+    }
+
+    [Fact]
+    public void AnEndlessModeThatCannotBeLoadedLeavesTheMenuUpWithoutTheLoadingIndicator()
+    {
+        // These stub screens hold no endless scene.
+        menu.loading!.AddComponent<LoadingIndicator>();
+        menu.PlayEndless();
+        Assert.True(menu.loading.ActiveSelf);
+        w.World.Step();
+        Assert.Empty(w.Loads);
+        Assert.False(menu.loading.ActiveSelf);
+        Assert.Contains(w.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("scene 'GamePlayEndless' does not exist"));
     }
 
     [Fact]

@@ -32,19 +32,15 @@ public sealed class BlockFiller
         switch (kind)
         {
             case BlockKind.Towers or BlockKind.Landmark:
-                if (kind == BlockKind.Landmark && landmark != null)
-                {
-                    block.Add(Building(new Vector3(-4, 0, 0), landmark, colours.Landmark));
-                }
-                else
-                {
-                    var main = Pick([BuildingModels.Spec(BuildingKind.Tower, 20, 26, 34), BuildingModels.Spec(BuildingKind.Tower, 20, 26, 48), BuildingModels.Spec(BuildingKind.Office, 20, 26, 34)]);
-                    block.Add(Building(new Vector3(-4, 0, 0), main, Palette.Pick(random, main.Kind == BuildingKind.Tower ? colours.Towers : colours.Offices)));
-                }
-                var slab = Pick([BuildingModels.Spec(BuildingKind.Office, 7, 26, 14), BuildingModels.Spec(BuildingKind.Flats, 7, 26, 14)]);
+                var main = kind == BlockKind.Landmark && landmark != null
+                    ? landmark
+                    : Pick([BuildingModels.Spec(BuildingKind.Tower, 20, 26, 34), BuildingModels.Spec(BuildingKind.Tower, 20, 26, 48), BuildingModels.Spec(BuildingKind.Office, 20, 26, 34)]);
+                block.Add(Building(new Vector3(-4, 0, 0), main, main == landmark ? colours.Landmark : Palette.Pick(random, main.Kind == BuildingKind.Office ? colours.Offices : colours.Towers)));
+                // The slab beside it is flats beside an office, offices beside a tower.
+                var slab = BuildingModels.Spec(main.Kind == BuildingKind.Office ? BuildingKind.Flats : BuildingKind.Office, 7, 26, 14);
                 block.Add(Building(new Vector3(11, 0, 0), slab, Palette.Pick(random, slab.Kind == BuildingKind.Flats ? colours.Flats : colours.Offices)));
                 StreetTrees(block, perSide: 1);
-                block.Add(Furniture(CityModels.BusStop, new Vector3(-3, CityKit.PavementHeight, CityKit.BlockSize * 0.5f - 1.7f)));
+                block.Add(Furniture(CityModels.BusStop, new Vector3(-9, CityKit.PavementHeight, CityKit.BlockSize * 0.5f - 1.7f)));
                 break;
             case BlockKind.Mixed:
                 foreach (var (x, z) in new[] { (-7.5f, -7.5f), (7.5f, -7.5f), (-7.5f, 7.5f), (7.5f, 7.5f) })

@@ -46,9 +46,12 @@ public static class CityKit
     public static SceneNode Furniture(string name, string model, Vector3 position, float yaw = 0f) =>
         Model(name, model, position, yaw).Tagged("others");
 
-    /// <summary>A building of the catalogue on its lot, tinted; its cracks are added by <see cref="VictimBodies"/>.</summary>
-    public static SceneNode Building(string name, Vector3 position, BuildingSpec spec, string tint, float yaw = 0f) =>
-        Model(name, spec.Name, position, yaw, tint).Tagged("building").Scaled(new Vector3(spec.Width, 1f, spec.Depth));
+    /// <summary>
+    /// A building of the catalogue on its lot, tinted; its cracks are added by <see cref="VictimBodies"/>. A lot of
+    /// another size stretches the model to it (backdrops, where nobody counts the windows).
+    /// </summary>
+    public static SceneNode Building(string name, Vector3 position, BuildingSpec spec, string tint, float yaw = 0f, Vector2? lot = null) =>
+        Model(name, spec.Name, position, yaw, tint).Tagged("building").Scaled(new Vector3(lot?.X ?? spec.Width, 1f, lot?.Y ?? spec.Depth));
 
     public static SceneNode Marker(string name, Vector3 position, float yaw = 0f) => new SceneNode(name).At(position.X, position.Y, position.Z, yaw);
 }

@@ -74,6 +74,8 @@ public static class Police
         var size = VehicleModels.CarSize;
         return new SceneNode($"PoliceCar{index}").WithId(id).At(at, new Vector3(0, yaw, 0))
             .With("ModelRenderer", ("model", VehicleModels.PoliceCar))
+            // Always on the map: a car on the way is the danger the player needs to see coming.
+            .With("MinimapMarker", ("kind", "police"), ("size", 16f))
             // Steered by its agent while it chases; parked, it becomes a solid obstacle.
             .With("Rigidbody", ("mass", 1400f), ("useGravity", false))
             .WithDisabled("BoxCollider", ("center", new Vector3(0, size.Y * 0.5f, 0)), ("size", size))
@@ -106,13 +108,16 @@ public static class Police
             new SceneNode("Gun").WithId(id + ".gun").At(GunPoint));
     }
 
-    /// <summary>The ground plans of the city's buildings, found by their tag; blocks are not turned, so positions add up.</summary>
+    /// <summary>
+    /// The ground plans of the city's buildings, found by their tag; blocks are not turned, so positions add up, and
+    /// buildings stand square to the streets (a quarter turn swaps the plan's sides).
+    /// </summary>
     private static IEnumerable<(Vector2 Center, Vector2 Size)> Footprints(SceneNode node, Vector3 offset)
     {
         var at = offset + (node.Position ?? Vector3.Zero);
-        if (node.Tag == "building" && node.Scale is { } scale && node.Rotation == null)
+        if (node.Tag == "building" && node.Scale is { } scale && QuarterTurned(node.Rotation) is { } across)
         {
-            yield return (new Vector2(at.X, at.Z), new Vector2(scale.X, scale.Z));
+            yield return (new Vector2(at.X, at.Z), across ? new Vector2(scale.Z, scale.X) : new Vector2(scale.X, scale.Z));
         }
         foreach (var child in node.Children)
         {
@@ -122,4 +127,12 @@ public static class Police
             }
         }
     }
+
+    // Whether a building's turn swaps its plan's sides; null when it does not stand square to the streets.
+    private static bool? QuarterTurned(Vector3? rotation) => rotation switch
+    {
+        null => false,
+        { X: 0, Z: 0 } r when r.Y % 90 == 0 => MathF.Abs(r.Y % 180) == 90,
+        _ => null,
+    };
 }

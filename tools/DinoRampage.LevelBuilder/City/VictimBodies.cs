@@ -11,8 +11,6 @@ namespace DinoRampage.LevelBuilder;
 /// </summary>
 public static class VictimBodies
 {
-    private const string CrackColor = "#2B2B2B";
-
     /// <summary>
     /// Vehicle masses: the bite's push acts once at the wheels, so a few kilograms send a car several units and roll
     /// it about its middle, where its centre of mass sits.
@@ -102,14 +100,14 @@ public static class VictimBodies
         {
             return (new(7.6f, 17.4f, 7.6f), new(0, 8.7f, 0));
         }
-        if (!model.StartsWith("city-building-", StringComparison.Ordinal))
+        if (BuildingModels.Of(model) is not { } spec)
         {
             return (Vector3.One, new(0, 0.5f, 0));
         }
-        // The whole drawn block, ledges and roof plant included, so neither the dinosaur nor the camera gets into any of it.
-        var draft = CityModels.All().First(m => m.Name == model);
-        var drawn = ModelFileReader.Read(model, model, draft.Write());
-        return (drawn.BoundsMax - drawn.BoundsMin, (drawn.BoundsMax + drawn.BoundsMin) * 0.5f);
+        // The whole block with its parapet and roof plant, so neither the dinosaur nor the camera gets into any of it;
+        // awnings and canopies at the street stay outside, as the pavement under them must stay free for what stands there.
+        float top = spec.Height + BuildingModels.RoofPlantHeight;
+        return (new(BuildingModels.ParapetReach, top, BuildingModels.ParapetReach), new(0, top * 0.5f, 0));
     }
 
     private static string? ModelOf(SceneNode node)

@@ -19,6 +19,11 @@ public static class BuildingModels
     private const string Crack = "#26221F";
     private const string Hole = "#141414";
 
+    /// <summary>How far the parapets reach out, as a share of the footprint.</summary>
+    public const float ParapetReach = 1.03f;
+    /// <summary>How high the plant boxes stand over the roof.</summary>
+    public const float RoofPlantHeight = 2.2f;
+
     /// <summary>Awning stripe pairs and sign colours, one scheme per shop variant.</summary>
     private static readonly (string A, string B, string Sign)[] ShopSchemes =
     [
@@ -40,6 +45,16 @@ public static class BuildingModels
     public static BuildingSpec Spec(BuildingKind kind, float width, float depth, int height, int scheme = 0) =>
         Array.Find(Catalog, s => s.Kind == kind && s.Width == width && s.Depth == depth && s.Height == height && s.Scheme == scheme)
         ?? throw new ArgumentException($"no {kind} model for a {width} × {depth} lot, {height} high, scheme {scheme}");
+
+    /// <summary>A square-lot building of about the given height, for backdrops: towers above 40 m, offices above 30, flats below.</summary>
+    public static BuildingSpec ForHeight(int height) => height switch
+    {
+        > 40 => Spec(BuildingKind.Tower, 12.5f, 12.5f, 48),
+        > 30 => Spec(BuildingKind.Office, 12.5f, 12.5f, 34),
+        > 18 => Spec(BuildingKind.Flats, 12.5f, 12.5f, 22),
+        > 11 => Spec(BuildingKind.Flats, 12.5f, 12.5f, 14),
+        _ => Spec(BuildingKind.Flats, 12.5f, 12.5f, 8),
+    };
 
     /// <summary>The catalogue entry a model name belongs to, intact or cracked; null for other models.</summary>
     public static BuildingSpec? Of(string model) => Array.Find(Catalog, s => s.Name == model || s.CrackedName == model);
@@ -284,11 +299,11 @@ public static class BuildingModels
         m.Part("roofDeck", "box", V(0.98f, 0.1f, 0.98f), V(0, h + 0.05f, 0), Roof, "Body", tinted: false);
         float rimX = 0.5f / s.Width;
         float rimZ = 0.5f / s.Depth;
-        m.Part("parapetN", "box", V(1.03f, 0.9f, rimZ * 2), V(0, h + 0.45f, 0.5f - rimZ), "#E0E0E0", "Body")
-            .Part("parapetS", "box", V(1.03f, 0.9f, rimZ * 2), V(0, h + 0.45f, -0.5f + rimZ), "#E0E0E0", "Body")
-            .Part("parapetE", "box", V(rimX * 2, 0.9f, 1.03f), V(0.5f - rimX, h + 0.45f, 0), "#E0E0E0", "Body")
-            .Part("parapetW", "box", V(rimX * 2, 0.9f, 1.03f), V(-0.5f + rimX, h + 0.45f, 0), "#E0E0E0", "Body")
-            .Part("plantA", "box", V(plantSize, 2.2f, plantSize * 0.8f), V(0.18f, h + 1.1f, -0.18f), Plant, "Body", tinted: false)
+        m.Part("parapetN", "box", V(ParapetReach, 0.9f, rimZ * 2), V(0, h + 0.45f, 0.5f - rimZ), "#E0E0E0", "Body")
+            .Part("parapetS", "box", V(ParapetReach, 0.9f, rimZ * 2), V(0, h + 0.45f, -0.5f + rimZ), "#E0E0E0", "Body")
+            .Part("parapetE", "box", V(rimX * 2, 0.9f, ParapetReach), V(0.5f - rimX, h + 0.45f, 0), "#E0E0E0", "Body")
+            .Part("parapetW", "box", V(rimX * 2, 0.9f, ParapetReach), V(-0.5f + rimX, h + 0.45f, 0), "#E0E0E0", "Body")
+            .Part("plantA", "box", V(plantSize, RoofPlantHeight, plantSize * 0.8f), V(0.18f, h + RoofPlantHeight * 0.5f, -0.18f), Plant, "Body", tinted: false)
             .Part("plantB", "box", V(plantSize * 0.6f, 1.4f, plantSize * 0.5f), V(-0.22f, h + 0.7f, 0.2f), Plant, "Body", tinted: false)
             .Part("vent", "cylinder", V(1.2f / s.Width, 1.6f, 1.2f / s.Depth), V(-0.3f, h + 0.8f, -0.3f), "#9AA0A6", "Body", tinted: false);
     }

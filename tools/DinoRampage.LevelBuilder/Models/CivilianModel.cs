@@ -4,7 +4,7 @@ namespace DinoRampage.LevelBuilder;
 
 /// <summary>
 /// People in the parts the civilian animator moves: Body (hips up), Head, ArmL, ArmR, LegL, LegR. The shirt and
-/// sleeves are white and take the tint; skin, hair, trousers and shoes keep their colours, and each look below is a
+/// sleeves are white and take the tint; skin, hair and trousers keep their colours, and each look below is a
 /// model of its own, so a street shows several kinds of passer-by.
 /// </summary>
 public static class CivilianModel
@@ -34,9 +34,8 @@ public static class CivilianModel
         foreach (var (side, x) in new[] { ("L", -0.3f), ("R", 0.3f) })
         {
             m.Part("Arm" + side, "box", V(0.13f, 0.42f, 0.14f), V(x, 0.54f, 0), "#FFFFFF", "Body", center: V(0, -0.18f, 0))
-                .Part("Hand" + side, "sphere", V(0.13f, 0.16f, 0.13f), V(0, -0.47f, 0), skin, "Arm" + side, tinted: false)
-                .Part("Leg" + side, "box", V(0.17f, 0.86f, 0.19f), V(x * 0.4f, 0.92f, 0), trousers, center: V(0, -0.43f, 0), tinted: false)
-                .Part("Shoe" + side, "box", V(0.18f, 0.1f, 0.28f), V(0, -0.85f, 0.04f), "#263238", "Leg" + side, tinted: false);
+                .Part("Hand" + side, "box", V(0.12f, 0.14f, 0.12f), V(0, -0.47f, 0), skin, "Arm" + side, tinted: false)
+                .Part("Leg" + side, "box", V(0.17f, 0.92f, 0.19f), V(x * 0.4f, 0.92f, 0), trousers, center: V(0, -0.46f, 0), tinted: false);
         }
         return m;
     }

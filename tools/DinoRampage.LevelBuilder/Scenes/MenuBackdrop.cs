@@ -93,11 +93,8 @@ public static class MenuBackdrop
         ];
         for (int i = 0; i < buildings.Length; i++)
         {
-            var (x, z, _, _, height) = buildings[i];
-            // The catalogue's square lots; the tallest are towers, the middle ones offices, the low ones flats.
-            var kind = height >= 48 ? BuildingKind.Tower : height >= 34 ? BuildingKind.Office : BuildingKind.Flats;
-            var colours = kind == BuildingKind.Tower ? Palette.Downtown.Towers : kind == BuildingKind.Office ? Palette.Downtown.Offices : Palette.Downtown.Flats;
-            blocks.Add(CityKit.Building($"Building{i}", new Vector3(x, ground, z), BuildingModels.Spec(kind, 12.5f, 12.5f, height), colours[i % colours.Length]));
+            var (x, z, width, depth, height) = buildings[i];
+            blocks.Add(CityKit.Building($"Building{i}", new Vector3(x, ground, z), BuildingModels.ForHeight(height), Palette.Downtown.Flats[(i * 5) % Palette.Downtown.Flats.Length], lot: new Vector2(width, depth)));
         }
         float edge = CityKit.RoadWidth / 2 + 0.8f;
         blocks.Add(

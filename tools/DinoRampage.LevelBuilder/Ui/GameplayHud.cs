@@ -96,6 +96,8 @@ public static class GameplayHud
             Ui.Rect("Icon", Ui.Middle, Vector2.Zero, new Vector2(32, 32)).Panel("#FFFFFF", 0, "pause", catchesPointer: false)));
 
     private static SceneNode Effects() => Ui.Stretch("Effects").Add(
+        // Points the way to the nearest victim the mission counts.
+        Ui.Rect("TargetPointer", Ui.Middle, Vector2.Zero, new Vector2(56, 56)).Panel("#FFEB3BF0", 0, "arrowDown", catchesPointer: false).With("TargetPointer"),
         // Beside the score it adds to.
         Ui.Text("Popup", Ui.TopLeft, new Vector2(276, -8), new Vector2(180, 64), "+ 0", 48, "#FFE08A", "Left", bold: true, shadow: true).WithId(Popup).Hidden()
             .With("DisableObjectC", ("duration", 1.2f)),

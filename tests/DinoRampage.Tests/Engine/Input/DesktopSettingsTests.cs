@@ -14,13 +14,14 @@ public sealed class DesktopSettingsTests : IDisposable
     [Fact]
     public void SavedSettingsReadBackWithEveryBinding()
     {
-        var s = new DesktopSettings { WindowWidth = 1600, WindowHeight = 900, Fullscreen = true, MasterVolume = 0.25f, PauseOnFocusLoss = false, MouseSensitivity = 0.3f };
+        var s = new DesktopSettings { WindowWidth = 1600, WindowHeight = 900, Fullscreen = true, MasterVolume = 0.25f, PauseOnFocusLoss = false, MouseSensitivity = 0.3f, NonRewardedAds = false };
         s.Bindings.Set(InputAction.Attack, InputBinding.Of(Key.F), InputBinding.Of(PointerButton.Middle), InputBinding.Of(PadButton.FaceLeft));
         s.Bindings.Set(InputAction.Pause);
         s.Save(world.DataFolder);
 
         var back = DesktopSettings.Load(world.DataFolder, world.Engine.Log);
         Assert.Equal((1600, 900, true, 0.25f, false, 0.3f), (back.WindowWidth, back.WindowHeight, back.Fullscreen, back.MasterVolume, back.PauseOnFocusLoss, back.MouseSensitivity));
+        Assert.False(back.NonRewardedAds);
         foreach (var action in Enum.GetValues<InputAction>())
         {
             Assert.Equal(s.Bindings[action], back.Bindings[action]);

@@ -106,11 +106,14 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(names, log.Touched);
     }
 
-    [Fact]
-    public void BiteBeginsContactWithADynamicVictimAndShovesIt()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BiteBeginsContactWithADynamicVictimAndShovesItOnlyIfItPushes(bool pushes)
     {
         scene.Ground();
         var (dino, bite) = Dinosaur(new Vector3(0, 1.01f, 0));
+        bite.GetComponent<BoxCollider>()!.pushes = pushes;
         var tree = scene.Box("Tree", new Vector3(0, 0.5f, 2.6f), kind: BodyKind.Dynamic);
         var dinoLog = PhysicsScene.Listen(dino);
         scene.Step(90);
@@ -119,7 +122,8 @@ public sealed class ContactTests : IDisposable
         bite.SetActive(true);
         scene.Step(10);
         Assert.Equal(["Tree"], dinoLog.Touched.Where(n => n != "Ground"));
-        Assert.True(tree.Placement.Position.Z > before + 0.05f, $"z {tree.Placement.Position.Z}");
+        float moved = tree.Placement.Position.Z - before;
+        Assert.True(pushes ? moved > 0.05f : MathF.Abs(moved) < 1e-3f, $"moved {moved}");
     }
 
     [Fact]

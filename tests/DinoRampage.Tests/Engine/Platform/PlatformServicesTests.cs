@@ -31,6 +31,21 @@ public sealed class PlatformServicesTests : IDisposable
     }
 
     [Fact]
+    public void WritesKilledMidwayInEarlierRunsLeaveNoTemporaryFilesAfterTheNextStart()
+    {
+        var stale = new[] { $".{IntegerStore.FileName}.4711.tmp", $".{DesktopSettings.FileName}.4711.tmp" }.Select(n => Path.Combine(world.DataFolder, n)).ToList();
+        foreach (var file in stale)
+        {
+            File.WriteAllText(file, "{");
+        }
+        var engine = Restart();
+        Assert.Equal(0, engine.Platform.Store.GetInt("privacyPolicy"));
+        DesktopSettings.Load(world.DataFolder, engine.Log);
+        Assert.All(stale, f => Assert.False(File.Exists(f), f));
+        Assert.DoesNotContain(engine.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void AtomicWriteThatFailsMidwayLeavesTheOldFileAndNoLeftovers()
     {
         var path = Path.Combine(world.DataFolder, "file.bin");

@@ -34,4 +34,37 @@ public sealed class ParticleShapesTests : IDisposable
         Assert.Equal(0.4f, Size(0), 4);
         Assert.Equal(0.2f, Size(1), 4);
     }
+
+    [Theory]
+    [InlineData(ParticleEffect.Fire, PrimitiveShape.Cone, true, 0.25f)]
+    [InlineData(ParticleEffect.Smoke, PrimitiveShape.Sphere, false, 0.5f)]
+    [InlineData(ParticleEffect.Dust, PrimitiveShape.Sphere, false, 0.5f)]
+    [InlineData(ParticleEffect.Debris, PrimitiveShape.Box, false, 0.25f)]
+    [InlineData(ParticleEffect.MuzzleFlash, PrimitiveShape.Sphere, true, 0.25f)]
+    public void EachEffectHasItsOwnShapeLightAndFade(ParticleEffect effect, PrimitiveShape shape, bool glow, float sizeAtQuarterAlpha)
+    {
+        var obj = world.Create(effect.ToString());
+        var system = obj.AddComponent(new ParticleSystem { effect = effect, playOnAwake = false }) as ParticleSystem;
+        // Two particles of the same size: one at a quarter alpha, one fresh; the second has aged half a second.
+        system!.SetParticles(
+        [
+            new Particle { Position = new Vector3(0, 1, 0), Color = new Vector4(1, 1, 1, 0.25f), Size = 1f, RemainingLifetime = 1, StartLifetime = 1 },
+            new Particle { Position = new Vector3(0, 2, 0), Color = new Vector4(1, 1, 1, 1), Size = 1f, RemainingLifetime = 0.5f, StartLifetime = 1 },
+        ], 2);
+
+        var shapes = new ShapeRecorder();
+        ParticleShapes.Emit(world.Engine, shapes);
+
+        Assert.All(shapes.Shapes, s => Assert.Equal((shape, glow), (s.Shape, s.Glow)));
+        // Measured across the widest side, as shapes are stretched.
+        float Widest(int i) => MathF.Max(new Vector3(shapes.Shapes[i].World.M11, shapes.Shapes[i].World.M12, shapes.Shapes[i].World.M13).Length(),
+            new Vector3(shapes.Shapes[i].World.M21, shapes.Shapes[i].World.M22, shapes.Shapes[i].World.M23).Length());
+        Assert.Equal(sizeAtQuarterAlpha * Widest(1), Widest(0), 3);
+        if (effect == ParticleEffect.Fire)
+        {
+            // Flames stand up: their axis stays vertical.
+            Assert.Equal(0f, shapes.Shapes[1].World.M21, 4);
+            Assert.Equal(0f, shapes.Shapes[1].World.M23, 4);
+        }
+    }
 }

@@ -74,6 +74,22 @@ public sealed class UiFocusTests : IDisposable
     }
 
     [Fact]
+    public void TheFocusFollowsTheMouseOntoAButtonButNotAStillPointer()
+    {
+        var one = MakeButton("One", new Vector2(100, 500), 1);
+        var two = MakeButton("Two", new Vector2(400, 500), 2);
+        // Two spans window x 400-500, y 160-220; the pointer resting there at the start moves nothing.
+        Ui.HandlePointer(new UiPointer(new Vector2(460, 190), false, false, false));
+        Assert.Same(one, Focused());
+        Ui.HandlePointer(new UiPointer(new Vector2(450, 190), false, false, false));
+        Assert.Same(two, Focused());
+
+        Ui.Navigate(-1, 0);
+        Ui.HandlePointer(new UiPointer(new Vector2(450, 190), false, false, false));
+        Assert.Same(one, Focused());
+    }
+
+    [Fact]
     public void AMarkedButtonOrARequestedOneTakesTheFocusFirst()
     {
         MakeButton("Back", new Vector2(20, 640), 1);
@@ -211,5 +227,37 @@ public sealed class UiFocusTests : IDisposable
         Assert.Equal(-110, rect.anchoredPosition.X);
         Ui.Layout(1280, 720);
         Assert.Equal(1240, Ui.ScreenRectOf(buttons[4].SceneObject)!.Value.Max.X);
+    }
+
+    [Fact]
+    public void PastTheLastPressableButtonTheArrowsStillScrollTheStrip()
+    {
+        var (_, rect, buttons) = MakeStrip();
+        foreach (var locked in buttons.Skip(2))
+        {
+            locked.interactable = false;
+        }
+        // A button beside the strip, to the right and a little higher, does not take the focus from it.
+        MakeButton("Beside", new Vector2(1150, 600), 100);
+        Ui.RequestFocus(buttons[1]);
+        Ui.Layout(1280, 720);
+        Assert.True(Ui.Navigate(1, 0));
+        Assert.Same(buttons[1], Ui.FocusedButton);
+        Assert.Equal(-300, rect.anchoredPosition.X);
+        Ui.Navigate(-1, 0);
+        Ui.Navigate(-1, 0);
+        Assert.Same(buttons[0], Ui.FocusedButton);
+        Assert.Equal(0, rect.anchoredPosition.X);
+    }
+
+    [Fact]
+    public void AButtonMarkedNotFocusableIsLeftToTheMouse()
+    {
+        var one = MakeButton("One", new Vector2(100, 300), 1);
+        MakeButton("Banner", new Vector2(600, 650), 2).focusable = false;
+        Ui.Layout(1280, 720);
+        Assert.False(Ui.Navigate(1, 0));
+        Assert.False(Ui.Navigate(0, -1));
+        Assert.Same(one, Ui.FocusedButton);
     }
 }

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace DinoRampage.Engine;
+
+/// <summary>
+/// The sky: a gradient from the haze at the horizon to the sky colour overhead, a glow round the sun, far hills and a
+/// distant skyline of towers along the horizon, all melting into the haze. One full-screen quad at the far end of the
+/// depth range, so only the pixels nothing else covered are shaded; each finds its view ray from the camera's axes.
+/// </summary>
+public sealed class RaylibSkyPass : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 ndc;
+        void main()
+        {
+            ndc = vec2(vertexTexCoord.x * 2.0 - 1.0, 1.0 - vertexTexCoord.y * 2.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 ndc;
+        uniform vec3 camForward;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec2 tanHalf;
+        uniform vec3 zenithColor;
+        uniform vec3 horizonColor;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform float skyline;
+        out vec4 finalColor;
+        """ + RaylibShaderSource.Grade + """
+        float hash(float n) { return fract(sin(n * 12.9898) * 43758.5453); }
+        void main()
+        {
+            vec3 dir = normalize(camForward + camRight * (ndc.x * tanHalf.x) + camUp * (ndc.y * tanHalf.y));
+            float e = dir.y;
+            float az = atan(dir.z, dir.x);
+            vec3 c = mix(horizonColor, zenithColor, smoothstep(0.0, 0.5, e));
+            float sun = max(dot(dir, -sunDir), 0.0);
+            c += sunColor * (pow(sun, 300.0) * 0.8 + pow(sun, 10.0) * 0.15);
+            // Hills far off, then the towers of the rest of the city in front of them, both pale with distance.
+            float hills = 0.02 + 0.012 * sin(az * 3.0 + 1.3) + 0.008 * sin(az * 7.0 + 0.4) + 0.004 * sin(az * 19.0 + 2.0);
+            if (e < hills) c = mix(horizonColor, vec3(0.42, 0.58, 0.56), 0.22);
+            float id = floor(az * 55.0);
+            float tower = skyline * step(0.3, hash(id + 3.1)) * (0.012 + 0.05 * hash(id) * hash(id + 1.7));
+            if (e < tower) c = mix(horizonColor, vec3(0.38, 0.45, 0.58), 0.28 + 0.08 * hash(id + 5.3));
+            // The haze thickens toward the horizon and hides everything below it.
+            c = mix(c, horizonColor, exp(-max(e, 0.0) * 45.0) * 0.45);
+            if (e < -0.004) c = horizonColor;
+            finalColor = vec4(grade(c), 1.0);
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly int forward, right, up, tanHalf, zenith, horizon, sunDir, sunColor, skyline, grading;
+
+    public RaylibSkyPass()
+    {
+        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            throw new InvalidOperationException("The sky shader did not compile on this graphics driver (OpenGL 3.3 is needed).");
+        }
+        forward = Raylib.GetShaderLocation(shader, "camForward");
+        right = Raylib.GetShaderLocation(shader, "camRight");
+        up = Raylib.GetShaderLocation(shader, "camUp");
+        tanHalf = Raylib.GetShaderLocation(shader, "tanHalf");
+        zenith = Raylib.GetShaderLocation(shader, "zenithColor");
+        horizon = Raylib.GetShaderLocation(shader, "horizonColor");
+        sunDir = Raylib.GetShaderLocation(shader, "sunDir");
+        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        skyline = Raylib.GetShaderLocation(shader, "skyline");
+        grading = Raylib.GetShaderLocation(shader, "grading");
+    }
+
+    /// <summary>Fills what the 3D scene left empty; call after the 3D pass, in screen space.</summary>
+    public void Draw(SceneLighting light, CameraView view, int width, int height, bool graded)
+    {
+        var p = view.Placement;
+        float tanY = MathF.Tan(view.fieldOfView * 0.5f * Rotations.DegToRad);
+        Raylib.SetShaderValue(shader, forward, p.Forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, right, p.Right, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, up, p.Up, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, tanHalf, new Vector2(tanY * width / Math.Max(1, height), tanY), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, zenith, RaylibConvert.ToVector(RgbaMath.Scale(light.skyColor, 0.85f)), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, horizon, RaylibConvert.ToVector(light.fogColor), ShaderUniformDataType.Vec3);
+        var sun = light.sunDirection.LengthSquared() > 0 ? Vector3.Normalize(light.sunDirection) : -Vector3.UnitY;
+        Raylib.SetShaderValue(shader, sunDir, sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sunColor, RaylibConvert.ToVector(light.sunColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, skyline, Math.Clamp(light.skyline, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, grading, graded ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.BeginShaderMode(shader);
+        RaylibFarQuad.Draw(Color.White, Color.White, width, height);
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+}

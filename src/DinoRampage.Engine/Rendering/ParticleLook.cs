@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace DinoRampage.Engine;
+
+/// <summary>How one kind of particle is drawn: its shape, whether it glows, its proportions, and how it turns and fades.</summary>
+/// <param name="Upright">Turned only about the vertical, as flames stand.</param>
+/// <param name="Linger">Shrinks with the square root of its alpha, so a cloud stays a while.</param>
+/// <param name="Tumble">Spins as it ages, as thrown chunks do.</param>
+internal readonly record struct ParticleLook(PrimitiveShape Shape, bool Glow, Vector3 Stretch, bool Upright = false, bool Linger = false, bool Tumble = false);
