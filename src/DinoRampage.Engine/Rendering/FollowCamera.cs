@@ -72,7 +72,10 @@ public sealed class FollowCamera : Component
         yaw = placed ? yaw + DeltaAngle(yaw, wanted) * Ease(followSharpness, dt) : wanted;
         float a = yaw * Rotations.DegToRad;
         var back = new Vector3(-MathF.Sin(a), 0f, -MathF.Cos(a));
-        var look = t.Position + new Vector3(0, lookHeight, 0) - back * lookAhead;
+        // Looking ahead stops short of a wall: from inside one the sweeps below would not see it.
+        var over = t.Position + new Vector3(0, lookHeight, 0);
+        float ahead = lookAhead > 0f ? Clear(over, -back, lookAhead + clearance) - clearance : 0f;
+        var look = over - back * MathF.Max(0f, ahead);
 
         // The lowest pitch from which the camera fits between the body and whatever stands behind it.
         float rest = RestPitch;

@@ -11,18 +11,22 @@ namespace DinoRampage;
 ///                { "frame": 7, "do": "press", "button": "Pause" },
 ///                { "frame": 8, "do": "click", "path": "Canvas/Pause/Resume" },
 ///                { "frame": 9, "do": "call", "path": "GamePlay", "component": "GamePlay", "method": "Show", "argument": 2 },
-///                { "frame": 9, "do": "set", "path": "GamePlay", "component": "GamePlay", "member": "treesCount", "value": 1 } ],
+///                { "frame": 9, "do": "set", "path": "GamePlay", "component": "GamePlay", "member": "treesCount", "value": 1 },
+///                { "frame": 10, "do": "attach", "component": "CameraAudit" },
+///                { "frame": 10, "do": "walk", "points": [[0, -48], [0, 0], [-20, 0]] } ],
 ///   "watch": [ { "label": "money", "class": "SingltonClass", "member": "Instance.data.score" },
 ///              { "label": "score", "path": "GamePlay", "component": "GamePlay", "member": "currentLevelScore" } ] }
 /// </code>
 /// Joystick axes ("axis") keep their value until set again; buttons are pressed for one frame. "set" writes a
 /// public number or flag field of a component (true / false or a number), standing in for events a run cannot make.
+/// "walk" steers the dinosaur through ground points (x, z) in turn, giving up on one it cannot get nearer to (a wall
+/// in the way); "attach" adds a component on an object of its own, such as a checker whose fields the watch reads.
 /// </summary>
 public sealed class RunScript
 {
     public static readonly RunScript Empty = new([], []);
 
-    private static readonly string[] Kinds = ["axis", "attack", "press", "click", "call", "choose", "set"];
+    private static readonly string[] Kinds = ["axis", "attack", "press", "click", "call", "choose", "set", "walk", "attach"];
 
     public RunScript(IReadOnlyList<ScriptAction> actions, IReadOnlyList<WatchSpec> watches)
     {
@@ -118,6 +122,8 @@ public sealed class RunScript
                 Argument = a.TryGetProperty("argument", out _) ? NeedInt("argument") : null,
             },
             "choose" => new ScriptAction(frame, kind) { Level = NeedInt("level"), Scene = NeedInt("scene"), Dino = NeedInt("dino") },
+            "walk" => new ScriptAction(frame, kind) { Points = Points(a, where) },
+            "attach" => new ScriptAction(frame, kind) { Component = Need("component") },
             "set" => new ScriptAction(frame, kind)
             {
                 Path = Need("path"),
@@ -129,6 +135,24 @@ public sealed class RunScript
             },
             _ => new ScriptAction(frame, kind),
         };
+    }
+
+    private static List<System.Numerics.Vector2> Points(JsonElement a, string where)
+    {
+        if (!a.TryGetProperty("points", out var list) || list.ValueKind != JsonValueKind.Array)
+        {
+            throw new CommandLineException($"{where}: 'walk' needs 'points', a list of [x, z]");
+        }
+        var points = new List<System.Numerics.Vector2>();
+        foreach (var p in list.EnumerateArray())
+        {
+            if (p.ValueKind != JsonValueKind.Array || p.GetArrayLength() != 2 || p[0].ValueKind != JsonValueKind.Number || p[1].ValueKind != JsonValueKind.Number)
+            {
+                throw new CommandLineException($"{where}: point {points.Count} must be [x, z]");
+            }
+            points.Add(new System.Numerics.Vector2(p[0].GetSingle(), p[1].GetSingle()));
+        }
+        return points;
     }
 
     private static string? Text(JsonElement e, string key) =>

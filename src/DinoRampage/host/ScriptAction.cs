@@ -14,4 +14,6 @@ public sealed record ScriptAction(int Frame, string Kind)
     public int Level { get; init; }
     public int Scene { get; init; }
     public int Dino { get; init; }
+    /// <summary>Ground points (x, z) for "walk".</summary>
+    public IReadOnlyList<System.Numerics.Vector2> Points { get; init; } = [];
 }

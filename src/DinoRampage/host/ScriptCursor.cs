@@ -9,6 +9,7 @@ namespace DinoRampage;
 public sealed class ScriptCursor(RunScript script)
 {
     private readonly Dictionary<string, float> heldAxes = new();
+    private ScriptRoute? route;
     private int next;
 
     /// <summary>Runs the actions of this frame, before it; returns the first problem, or null.</summary>
@@ -21,6 +22,13 @@ public sealed class ScriptCursor(RunScript script)
             {
                 heldAxes[action.Axis!] = action.Value;
             }
+            if (action.Kind == "walk")
+            {
+                // The route steers from now on; the stick's own scripted values would fight it.
+                heldAxes.Remove(ScriptRoute.Walk);
+                heldAxes.Remove(ScriptRoute.Turn);
+                route = new ScriptRoute(action.Points);
+            }
             string? problem = Apply(engine, action);
             if (problem != null)
             {
@@ -32,6 +40,7 @@ public sealed class ScriptCursor(RunScript script)
             engine.Input.SetJoystickAxis(axis, value);
             engine.Input.SetAxis(axis, value);
         }
+        route?.Steer(engine);
         return null;
     }
 
@@ -89,6 +98,16 @@ public sealed class ScriptCursor(RunScript script)
                 return null;
             case "set":
                 return SetField(engine, a);
+            case "walk":
+                // Steered every frame by RunDue.
+                return null;
+            case "attach":
+                if (ComponentRegistry.Find(a.Component!) is not { } type || Activator.CreateInstance(type) is not Component component)
+                {
+                    return $"no component '{a.Component}'";
+                }
+                engine.CreateObject(a.Component!).AddComponent(component);
+                return null;
             default:
                 return $"unknown action '{a.Kind}'";
         }

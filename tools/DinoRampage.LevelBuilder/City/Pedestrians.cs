@@ -65,6 +65,7 @@ public static class Pedestrians
     private static SceneNode Civilian(string name, string shirt, string model, string[] route) =>
         new SceneNode(name).Tagged("civilian")
             .With("ModelRenderer", ("model", model), ("tint", shirt))
+            .With("PanicSign")
             .With("Animator", ("controller", "civilian"))
             // Moved by its agent, so kinematic: it shows up to the bite and the waypoint triggers without being shoved.
             .With("Rigidbody", ("mass", 70f), ("isKinematic", true), ("useGravity", false))
@@ -76,7 +77,14 @@ public static class Pedestrians
                 ("distlimit", AlarmRadius),
                 ("positions", route),
                 ("clip1", "scream"),
-                ("clip2", "crunch"));
+                ("clip2", "crunch"))
+            // A red "!" over the head while the civilian runs.
+            .Add(new SceneNode(PanicSignName).Hidden().At(new Vector3(0, 2.6f, 0)).Add(
+                new SceneNode("Bar").At(new Vector3(0, 0.45f, 0)).With("BoxRenderer", ("size", new Vector3(0.22f, 0.6f, 0.22f)), ("color", "#FF1744"), ("isStatic", false)),
+                new SceneNode("Dot").With("BoxRenderer", ("size", new Vector3(0.22f, 0.2f, 0.22f)), ("color", "#FF1744"), ("isStatic", false))));
+
+    /// <summary>The child that <c>PanicSign</c> shows.</summary>
+    private const string PanicSignName = "Panic";
 
     /// <summary>The pavement level over all the blocks walked; it is open ground, and the loops keep to the pavement.</summary>
     private static SceneNode Walkway(IReadOnlyList<Vector3> centers)
