@@ -142,6 +142,19 @@ public sealed class VictimReactionTests : IDisposable
         Assert.True(tree.Placement.TransformPoint(new Vector3(0, 2.7f, 0)).Y < 1.5f, "the fallen tree floats");
     }
 
+    /// <summary>The rule's three pushes, in the victim's own axes: one of them is picked at random for each bite.</summary>
+    public static TheoryData<float, float, float> TreePushes => new() { { 250f, 125f, 0f }, { 0f, 125f, 250f }, { 250f, 0f, 250f } };
+
+    [Theory]
+    [MemberData(nameof(TreePushes))]
+    public void EveryPushABiteCanGiveTopplesATree(float x, float y, float z)
+    {
+        var tree = First("trees");
+        tree.GetComponent<Rigidbody>()!.AddRelativeForce(new Vector3(x, y, z));
+        world.Step(90);
+        Assert.True(MathF.Abs(Vector3.Dot(tree.Placement.Up, Vector3.UnitY)) < 0.35f, $"pushed by ({x}, {y}, {z}) the tree's up is {tree.Placement.Up} after 1.5 s");
+    }
+
     [Fact]
     public void AWreckedCarIsThrownSeveralUnitsAndTumbles()
     {
