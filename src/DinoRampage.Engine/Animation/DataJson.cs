@@ -21,6 +21,33 @@ internal static class DataJson
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false), new KeyCurveJsonConverter(), new Vector3JsonConverter() },
     };
 
+    private static int warmed;
+
+    /// <summary>
+    /// Once a process, on a worker thread: has the serializer work out the data files' classes, which takes it a
+    /// large share of the first level load, while the main thread goes on reading the scene.
+    /// </summary>
+    public static void WarmUpInBackground()
+    {
+        if (Interlocked.Exchange(ref warmed, 1) == 0)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+            {
+                foreach (var type in new[] { typeof(ControllerFile), typeof(SoundDescription) })
+                {
+                    try
+                    {
+                        // An empty object is refused, after the serializer has built everything it needs.
+                        JsonSerializer.Deserialize("{}", type, Options);
+                    }
+                    catch (JsonException)
+                    {
+                    }
+                }
+            }, null);
+        }
+    }
+
     /// <summary>Parses a file's text; a broken file becomes a <see cref="FormatException"/> naming the file and the place.</summary>
     public static T Read<T>(string file, string text)
     {

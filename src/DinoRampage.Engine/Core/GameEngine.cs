@@ -31,6 +31,7 @@ public sealed class GameEngine
 
     public GameEngine(EngineOptions? options = null)
     {
+        DataJson.WarmUpInBackground();
         options ??= new EngineOptions();
         Time = new GameClock();
         Log = new EngineLog(() => FrameCount);

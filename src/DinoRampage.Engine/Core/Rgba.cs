@@ -6,6 +6,9 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
     public static readonly Rgba White = new(255, 255, 255);
     public static readonly Rgba Black = new(0, 0, 0);
 
+    /// <summary>The four channels in one number, for quick comparisons (R in the lowest byte).</summary>
+    public uint Packed => R | (uint)G << 8 | (uint)B << 16 | (uint)A << 24;
+
     public static bool TryParse(string text, out Rgba colour)
     {
         colour = default;

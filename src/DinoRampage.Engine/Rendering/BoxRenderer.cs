@@ -11,7 +11,7 @@ public sealed class BoxRenderer : Renderer
 
     public BoxRenderer() => isStatic = true;
 
-    internal override int ContentStamp => HashCode.Combine(size, center, color);
+    internal override int ContentStamp => HashCode.Combine(size, center, color.Packed);
 
     public override void EmitShapes(IShapeSink sink)
     {

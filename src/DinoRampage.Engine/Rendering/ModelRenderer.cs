@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace DinoRampage.Engine;
@@ -44,7 +45,9 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
         {
             // The model is read lazily; reading it must not count as a change that takes a static renderer out of its merged cell.
             _ = Description;
-            return HashCode.Combine(poseVersion, tint, shade, model);
+            // The model by identity, as Description tells a change; hashing its characters for every static renderer
+            // every frame was the larger part of the frame end.
+            return HashCode.Combine(poseVersion, tint.Packed, shade.Packed, RuntimeHelpers.GetHashCode(model));
         }
     }
 

@@ -29,6 +29,7 @@ public sealed class UiSystem : IEngineSubsystem
     private Vector2 dragLast;
     private bool dragging;
     private float screenWidth;
+    private Vector2? lastPointer;
 
     /// <summary>Pixels the pointer moves before a press on a scrolling strip becomes a drag instead of a click.</summary>
     public const float DragThreshold = 12f;
@@ -187,6 +188,10 @@ public sealed class UiSystem : IEngineSubsystem
             }
             focusable.Add(i);
         }
+        if (wantedFocus is { IsDestroyed: true })
+        {
+            wantedFocus = null;
+        }
         if (IndexOf(focused) >= 0)
         {
             return;
@@ -263,6 +268,14 @@ public sealed class UiSystem : IEngineSubsystem
         Wheel = p.Wheel;
         int hit = HitTest(p.Position);
         HoveredButton = hit >= 0 ? FindUp<Button>(nodes[hit].Object) : null;
+        // The ring follows the mouse when it moves onto a button, so mouse and keys never point at two buttons.
+        // Where the pointer rests when the window opens does not count as a move.
+        bool moved = lastPointer is { } last && p.Position != last;
+        if (HoveredButton != null && (p.Pressed || moved) && IndexOf(HoveredButton) >= 0)
+        {
+            focused = HoveredButton;
+        }
+        lastPointer = p.Position;
         int view = ScrollViewAt(p.Position);
         bool viewTakes = view >= 0 && (hit < 0 || IsUnder(nodes[hit].Object, scrollViews[view].View.SceneObject));
         if (p.Wheel != 0 && viewTakes)

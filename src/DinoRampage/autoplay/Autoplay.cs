@@ -21,7 +21,10 @@ public sealed class Autoplay
     private readonly GameEngine engine;
     private readonly RampagePilot pilot;
     private readonly Action<string> report;
+    private const int ResultsFrames = 180;
+
     private int lastClick = -FramesBetweenClicks;
+    private int resultsUp;
     private bool steering;
     private double levelStart = -1;
     private double levelWon = -1;
@@ -195,11 +198,16 @@ public sealed class Autoplay
         }
         if (levelName != null)
         {
+            resultsUp = engine.FrameCount;
             report($"autoplay: endless run over after {EndlessGamePlay.Clock(run.Survived)} ({Seconds(run.Survived)} s): score {run.currentLevelScore}, best {run.bestText?.text}; " +
                 $"civilians {run.civilianCount}, policemen {run.policeCount}, vehicles {run.vehiclesCount}, buildings {run.buildingsCount}, trees {run.treesCount}, street furniture {run.others}");
             levelName = null;
         }
-        Clicked("GamePlay", "Restart");
+        // Long enough for someone watching to read the results.
+        if (engine.FrameCount - resultsUp >= ResultsFrames)
+        {
+            Clicked("GamePlay", "Restart");
+        }
     }
 
     private void StopSteering()

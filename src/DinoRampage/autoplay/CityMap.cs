@@ -19,6 +19,7 @@ public sealed class CityMap
     // Colliders lower than this above the ground are kerbs and slabs, walked over.
     private const float StepHeight = 1f;
     private const float Margin = 8f;
+    private const float FallenBelow = -50f;
 
     private static readonly int[] Dx = [1, -1, 0, 0, 1, -1, 1, -1];
     private static readonly int[] Dz = [0, 0, 1, -1, 1, 1, -1, -1];
@@ -42,7 +43,8 @@ public sealed class CityMap
         var max = new Vector2(float.MinValue);
         foreach (var o in engine.Objects)
         {
-            if (!o.IsDestroyed && RampageTargets.IsVictimTag(o.Tag))
+            // A victim knocked through the ground falls for good; it must not stretch the map after it.
+            if (!o.IsDestroyed && RampageTargets.IsVictimTag(o.Tag) && o.Placement.Position.Y > FallenBelow)
             {
                 var p = Flat(o.Placement.Position);
                 min = Vector2.Min(min, p);
@@ -59,7 +61,8 @@ public sealed class CityMap
         Origin = min;
         int width = (int)MathF.Ceiling((max.X - min.X) / CellSize);
         int height = (int)MathF.Ceiling((max.Y - min.Y) / CellSize);
-        if (width * height != blocked.Length)
+        // The arrays only grow: victims coming and going change the map's size every few seconds.
+        if (width * height > blocked.Length)
         {
             blocked = new bool[width * height];
             cost = new float[width * height];

@@ -16,7 +16,7 @@ public sealed class EditorWindow : IWindowTool
         N  add a node at the end (Shift: a curve node)     X  remove the node     Shift+X  the last node
         C  curve     T  stop     G  smooth stopping
         Up / Down  choose a setting     Left / Right  change it (Shift: x10)
-        P  preview: drive on up to 2,501 steps     M  vehicle to its first node
+        P  preview: drive on up to 2,501 steps     M  vehicle to its first node     R  rebuild from the holder
         Ctrl+Z  undo     Ctrl+S  save     F1  hide these lines     Esc  quit
         """;
 
@@ -40,7 +40,6 @@ public sealed class EditorWindow : IWindowTool
     private bool dragging;
     private bool quitArmed;
     private Vector2 pressedAt;
-    private int logMark;
     private string? drawError;
     private UiRect panel;
     private float rowTop;
@@ -53,14 +52,13 @@ public sealed class EditorWindow : IWindowTool
         this.saveFolders = saveFolders;
     }
 
-    /// <summary>The editor on the opened scene, once the first frame has opened it.</summary>
-    public PathEditor? Editor { get; private set; }
+    /// <summary>The editor on the scene; opened by the first frame.</summary>
+    public PathEditor Editor => editor;
 
     // Opened in the window's first frame: the window's sound device must be in place before a scene loads.
     private void Open()
     {
         editor = PathEditor.Open(engine, scene, saveFolders);
-        Editor = editor;
         var holder = engine.CreateObject("EditorCamera");
         camera = holder.AddComponent<CameraView>();
         // Above everything the scene's own cameras might be.
@@ -68,11 +66,21 @@ public sealed class EditorWindow : IWindowTool
         camera.farClip = 2000f;
         FrameTraffic();
         Gizmos.Enabled = true;
+        // Heard as they are written, so a full log does not hide them.
+        var echo = engine.Log.Echo;
+        engine.Log.Echo = e =>
+        {
+            if (e.Level == LogLevel.Error)
+            {
+                drawError = e.Message;
+            }
+            echo?.Invoke(e);
+        };
     }
 
     public void Frame(InputSnapshot input, float dt, int width, int height)
     {
-        if (Editor == null)
+        if (editor == null)
         {
             Open();
         }
@@ -94,21 +102,12 @@ public sealed class EditorWindow : IWindowTool
             overlay = engine.CreateObject("EditorOverlay");
             overlay.AddComponent<EditorOverlay>().Editor = editor;
         }
-        logMark = engine.Log.Entries.Count;
+        // What the scene's drawing reports between now and Draw is this frame's path error.
+        drawError = null;
     }
 
     public void Draw(IUiPainter painter, int width, int height)
     {
-        // The scene's drawing ran between the frame and now: its path errors are the ones to show.
-        drawError = null;
-        var entries = engine.Log.Entries;
-        for (int i = Math.Min(logMark, entries.Count); i < entries.Count; i++)
-        {
-            if (entries[i].Level == LogLevel.Error)
-            {
-                drawError = entries[i].Message;
-            }
-        }
         float px = MathF.Max(13f, MathF.Round(height / 50f));
         DrawPanel(painter, px, height);
         DrawStatus(painter, px, width, height);
@@ -193,6 +192,10 @@ public sealed class EditorWindow : IWindowTool
         if (input.WasPressed(Key.M))
         {
             editor.MoveToStart();
+        }
+        if (input.WasPressed(Key.R))
+        {
+            editor.Reevaluate();
         }
         var fields = editor.Fields().ToList();
         if (fields.Count == 0)
@@ -286,7 +289,7 @@ public sealed class EditorWindow : IWindowTool
 
     private void FrameTraffic()
     {
-        var positions = editor.Traffic?.Drives.SelectMany(d => d.Path.Nodes).Select(n => n.Placement.Position).ToList() ?? [];
+        var positions = editor.Files.SelectMany(f => f.Drives).SelectMany(d => d.Path.Nodes).Select(n => n.Placement.Position).ToList();
         if (positions.Count == 0)
         {
             focus = Vector3.Zero;
@@ -311,7 +314,7 @@ public sealed class EditorWindow : IWindowTool
         {
             var p = drive.Path;
             lines.Add(($"{drive.Vehicle.Name}  ({drive.Vehicle.Kind})", Accent, true));
-            lines.Add(($"route '{editor.Traffic!.Source!.Routes[drive.Route].Name}', {p.Nodes.Count} nodes, {p.Points.Count} points", Dim, false));
+            lines.Add(($"route '{editor.RouteName}', {p.Nodes.Count} nodes, {p.Points.Count} points", Dim, false));
             lines.Add(($"arrival radius {p.NodeThreshold:0.##}, turning {p.RotationSpeed:0}", Dim, false));
         }
         if (editor.Node is { } node)

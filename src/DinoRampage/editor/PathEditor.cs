@@ -15,28 +15,35 @@ public sealed class PathEditor
     private const int UndoLimit = 200;
 
     private readonly GameEngine engine;
-    private readonly List<RouteFile> undo = new();
+    private readonly List<RouteFile[]> undo = new();
+    // Every vehicle of every route file the scene places, in scene order, and the file's holder it belongs to.
+    private readonly List<(TrafficRoutes Owner, RouteDrive Drive)> drives = new();
     private readonly List<(NodeScript Node, float Speed)> previewSpeeds = new();
     private (Vector3 Position, Quaternion Rotation) previewPose;
     private bool previewing;
     private int selectedDrive = -1;
     private int selectedNode = -1;
 
-    public PathEditor(GameEngine engine, string scene, TrafficRoutes? traffic, IReadOnlyList<string> saveFolders)
+    public PathEditor(GameEngine engine, string scene, IReadOnlyList<TrafficRoutes> traffic, IReadOnlyList<string> saveFolders)
     {
         this.engine = engine;
         Scene = scene;
-        Traffic = traffic;
+        Files = traffic;
         SaveFolders = saveFolders;
-        Status = traffic == null ? $"The scene '{scene}' places no traffic from a route file." : $"Editing {traffic.RelativePath}.";
-        if (traffic is { Drives.Count: > 0 })
+        Status = traffic.Count == 0 ? $"The scene '{scene}' places no traffic from a route file." : $"Editing {string.Join(", ", traffic.Select(t => t.RelativePath))}.";
+        ListDrives();
+        if (drives.Count > 0)
         {
             SelectVehicle(0);
         }
     }
 
     public string Scene { get; }
-    public TrafficRoutes? Traffic { get; }
+    /// <summary>The scene's route files, each placed by its own holder.</summary>
+    public IReadOnlyList<TrafficRoutes> Files { get; }
+
+    /// <summary>The route file of the selected vehicle (or the scene's first).</summary>
+    public TrafficRoutes? Traffic => selectedDrive >= 0 && selectedDrive < drives.Count ? drives[selectedDrive].Owner : Files.Count > 0 ? Files[0] : null;
 
     /// <summary>Content folders the route file is written to: the one the game reads, and the source it is built from.</summary>
     public IReadOnlyList<string> SaveFolders { get; }
@@ -46,9 +53,11 @@ public sealed class PathEditor
 
     public bool Dirty { get; private set; }
     public bool Previewing => previewing;
-    public int UndoDepth => undo.Count;
 
-    public RouteDrive? Drive => Traffic != null && selectedDrive >= 0 && selectedDrive < Traffic.Drives.Count ? Traffic.Drives[selectedDrive] : null;
+    public RouteDrive? Drive => selectedDrive >= 0 && selectedDrive < drives.Count ? drives[selectedDrive].Drive : null;
+
+    /// <summary>The route the selected vehicle drives, as its file was placed.</summary>
+    public string RouteName => Drive is { } d ? Traffic!.Source!.Routes[d.Route].Name : "";
     public CarPath? Path => Drive?.Path;
     public NodeScript? Node => Path is { } p && selectedNode >= 0 && selectedNode < p.Nodes.Count ? NodeScript.Script(p.Nodes[selectedNode]) : null;
 
@@ -61,13 +70,12 @@ public sealed class PathEditor
         // One frame of no time runs the start rules (the nodes' records, the paths' points) and moves nothing.
         engine.Time.TimeScale = 0f;
         engine.Frame(0f);
-        TrafficRoutes? traffic = null;
+        var traffic = new List<TrafficRoutes>();
         foreach (var o in engine.Objects)
         {
             if (!o.IsDestroyed && o.GetComponent<TrafficRoutes>() is { } t)
             {
-                traffic = t;
-                break;
+                traffic.Add(t);
             }
         }
         return new PathEditor(engine, scene, traffic, saveFolders);
@@ -78,14 +86,14 @@ public sealed class PathEditor
 
     public void SelectVehicle(int index)
     {
-        if (Traffic == null || Traffic.Drives.Count == 0)
+        if (drives.Count == 0)
         {
             return;
         }
         EndPreview();
-        selectedDrive = ((index % Traffic.Drives.Count) + Traffic.Drives.Count) % Traffic.Drives.Count;
+        selectedDrive = ((index % drives.Count) + drives.Count) % drives.Count;
         selectedNode = -1;
-        Status = $"{Drive!.Vehicle.Name} ({Drive.Vehicle.Kind}) on route '{Traffic.Source!.Routes[Drive.Route].Name}', {Path!.Nodes.Count} nodes.";
+        Status = $"{Drive!.Vehicle.Name} ({Drive.Vehicle.Kind}) on route '{RouteName}', {Path!.Nodes.Count} nodes.";
     }
 
     public void SelectNextVehicle(int step) => SelectVehicle(selectedDrive + step);
@@ -93,14 +101,10 @@ public sealed class PathEditor
     /// <summary>Selects the node nearest the ground point within the radius (the selected path's first), else the nearest vehicle.</summary>
     public bool Pick(Vector3 ground, float radius)
     {
-        if (Traffic == null)
-        {
-            return false;
-        }
         (int Drive, int Node, float Distance) best = (-1, -1, radius);
-        for (int d = 0; d < Traffic.Drives.Count; d++)
+        for (int d = 0; d < drives.Count; d++)
         {
-            var nodes = Traffic.Drives[d].Path.Nodes;
+            var nodes = drives[d].Drive.Path.Nodes;
             // The selected path's nodes win over others lying on top of them, and the newest node (just added
             // on top of the last) over older ones.
             float bias = d == selectedDrive ? 0.5f : 1f;
@@ -115,9 +119,9 @@ public sealed class PathEditor
         }
         // Away from every node, a click near a vehicle selects the vehicle.
         float vehicleRadius = Math.Max(radius, 3f);
-        for (int d = 0; d < Traffic.Drives.Count && best.Drive < 0; d++)
+        for (int d = 0; d < drives.Count && best.Drive < 0; d++)
         {
-            if (Flat(Traffic.Drives[d].Path.Placement.Position - ground) < vehicleRadius)
+            if (Flat(drives[d].Drive.Path.Placement.Position - ground) < vehicleRadius)
             {
                 best = (d, -1, 0f);
             }
@@ -189,6 +193,9 @@ public sealed class PathEditor
         p.RemoveNode();
         selectedNode = Math.Min(selectedNode, p.Nodes.Count - 1);
     });
+
+    /// <summary>The path becomes its node holder's children in order, as the component's own rebuild does.</summary>
+    public void Reevaluate() => Change("Rebuilt the path from the children of its node holder.", p => p.ReevaluatePath());
 
     public void BeginDrag()
     {
@@ -356,55 +363,63 @@ public sealed class PathEditor
 
     public void Undo()
     {
-        if (Traffic == null || undo.Count == 0)
+        if (undo.Count == 0)
         {
             Status = "Nothing to undo.";
             return;
         }
         EndPreview();
-        var file = undo[^1];
+        var files = undo[^1];
         undo.RemoveAt(undo.Count - 1);
-        Rebuild(file);
+        Rebuild(files);
         if (Path is { } path)
         {
-            Traffic.MarkEdited(path);
+            Traffic!.MarkEdited(path);
         }
         Dirty = true;
         Status = "Undone.";
     }
 
-    /// <summary>Writes the routes back to their file, refusing anything the game would refuse to load.</summary>
+    /// <summary>Writes the routes back to their files, refusing anything the game would refuse to load.</summary>
     public bool Save()
     {
-        if (Traffic == null)
+        if (Files.Count == 0)
         {
             return false;
         }
         EndPreview();
-        var text = RouteFileWriter.Write(Traffic.Capture());
-        RouteFile saved;
-        try
+        var texts = new string[Files.Count];
+        var saved = new RouteFile[Files.Count];
+        for (int i = 0; i < Files.Count; i++)
         {
-            saved = RouteFileReader.Read(Traffic.RelativePath, text);
-        }
-        catch (RouteFileException e)
-        {
-            Status = "Not saved: " + e.Message;
-            return false;
+            texts[i] = RouteFileWriter.Write(Files[i].Capture());
+            try
+            {
+                saved[i] = RouteFileReader.Read(Files[i].RelativePath, texts[i]);
+            }
+            catch (RouteFileException e)
+            {
+                Status = "Not saved: " + e.Message;
+                return false;
+            }
         }
         var written = new List<string>();
         foreach (var folder in SaveFolders)
         {
-            var path = System.IO.Path.Combine(folder, Traffic.RelativePath);
-            try
+            for (int i = 0; i < Files.Count; i++)
             {
-                AtomicFile.Write(path, s => s.Write(System.Text.Encoding.UTF8.GetBytes(text)));
-                written.Add(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Status = $"Not saved to {path}: {e.Message}";
-                return false;
+                var path = System.IO.Path.Combine(folder, Files[i].RelativePath);
+                try
+                {
+                    var bytes = System.Text.Encoding.UTF8.GetBytes(texts[i]);
+                    AtomicFile.Write(path, s => s.Write(bytes));
+                    written.Add(path);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Status = $"Not saved to {path}: {e.Message}";
+                    return false;
+                }
             }
         }
         // Placed again from what was written, as play will place it: every vehicle of an edited route follows the edit.
@@ -509,24 +524,40 @@ public sealed class PathEditor
     }
 
     // Keeps the selection by its place in the lists across the new objects.
-    private void Rebuild(RouteFile file)
+    private void Rebuild(RouteFile[] files)
     {
         int drive = selectedDrive;
         int node = selectedNode;
-        Traffic!.Build(file);
+        for (int i = 0; i < Files.Count; i++)
+        {
+            Files[i].Build(files[i]);
+        }
         // The rebuilt objects take their start rules now, as at load.
         engine.Frame(0f);
-        selectedDrive = Math.Min(drive, Traffic.Drives.Count - 1);
+        ListDrives();
+        selectedDrive = Math.Min(drive, drives.Count - 1);
         selectedNode = Path is { } p ? Math.Min(node, p.Nodes.Count - 1) : -1;
+    }
+
+    private void ListDrives()
+    {
+        drives.Clear();
+        foreach (var file in Files)
+        {
+            foreach (var d in file.Drives)
+            {
+                drives.Add((file, d));
+            }
+        }
     }
 
     private void PushUndo()
     {
-        if (Traffic == null)
+        if (Files.Count == 0)
         {
             return;
         }
-        undo.Add(Traffic.Capture());
+        undo.Add(Files.Select(f => f.Capture()).ToArray());
         if (undo.Count > UndoLimit)
         {
             undo.RemoveAt(0);

@@ -46,6 +46,9 @@ public class EndlessGamePlay : GamePlay
 
     public bool IsOver => over;
 
+    // No target, but everything scores, so everything is worth finding.
+    public override bool MarksEveryVictim => true;
+
     // The one row of this scene serves whatever level was chosen before.
     protected override int RowIndex => 0;
 

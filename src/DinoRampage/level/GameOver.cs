@@ -35,6 +35,9 @@ public class GameOver : Behaviour
     /// <summary>The caption of the total, which says when the total is the points alone.</summary>
     public Text? totalcaption;
 
+    /// <summary>The restart button, which takes the keyboard focus after a failed level.</summary>
+    public Button? retryButton;
+
     public const string NoReward = "none";
     public const string PointsOnlyCaption = "POINTS ONLY";
 
@@ -109,6 +112,11 @@ public class GameOver : Behaviour
     public void LevelFailed()
     {
         LevelfailedDialouge?.SetActive(true);
+        // After a failure the keyboard starts on trying again rather than moving on.
+        if (retryButton != null)
+        {
+            UiSystem.Of(Engine).RequestFocus(retryButton);
+        }
         AdsManager.instance?.ShowInterstitialAd();
     }
 

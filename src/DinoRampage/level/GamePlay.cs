@@ -82,6 +82,9 @@ public class GamePlay : Behaviour
         }
     }
 
+    /// <summary>Whether every victim shows on the minimap whatever the row's targets (see <see cref="TargetMarkers"/>).</summary>
+    public virtual bool MarksEveryVictim => false;
+
     /// <summary>Index of the running row in <see cref="level"/>: the chosen level's.</summary>
     protected virtual int RowIndex => (LevelSelection.instance?.currentLevel ?? 0) - 1;
 

@@ -4,7 +4,8 @@ namespace DinoRampage;
 
 /// <summary>
 /// The target-marker rule: a victim shows on the minimap only while its kind is a target of the running level.
-/// Each victim switches its marker one way only; the scene or template gives it the other state.
+/// Each victim switches its marker one way only; the scene or template gives it the other state. In a free rampage
+/// every victim shows.
 /// </summary>
 public static class TargetMarkers
 {
@@ -14,7 +15,16 @@ public static class TargetMarkers
 
     private static void Switch(SceneObject victim, bool condition, bool on)
     {
-        if (condition && victim.GetComponent<MinimapMarker>() is { } marker)
+        if (victim.GetComponent<MinimapMarker>() is not { } marker)
+        {
+            return;
+        }
+        // Where every victim scores and none is a target (the free rampage), every victim shows.
+        if (GamePlay.instance is { MarksEveryVictim: true })
+        {
+            marker.Enabled = true;
+        }
+        else if (condition)
         {
             marker.Enabled = on;
         }

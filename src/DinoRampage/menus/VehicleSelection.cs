@@ -31,6 +31,8 @@ public class VehicleSelection : Behaviour
     public string[] Names = [];
     /// <summary>The purchase dialog's question, which names the dinosaur and its price.</summary>
     public Text? buyText;
+    /// <summary>The refusal dialog's message, which says how many coins are missing.</summary>
+    public Text? noCashText;
 
     protected override void Awake()
     {
@@ -93,6 +95,10 @@ public class VehicleSelection : Behaviour
         // An index without a price cannot be bought; it is refused like a purchase that cannot be paid.
         if (record == null || IsOwned(PlayerID) || PlayerID < 0 || PlayerID >= Prices.Length || PlayerID >= record.carData.Length || balance < Prices[PlayerID])
         {
+            if (noCashText != null && PlayerID >= 0 && PlayerID < Prices.Length && balance < Prices[PlayerID])
+            {
+                noCashText.text = $"{NameOf(PlayerID)} needs {(Prices[PlayerID] - balance).ToString(CultureInfo.InvariantCulture)} more coins. Win levels or watch a video to earn them.";
+            }
             NoCashDialouge?.SetActive(true);
             return;
         }
@@ -111,8 +117,7 @@ public class VehicleSelection : Behaviour
     {
         if (buyText != null && PlayerID >= 0 && PlayerID < Prices.Length)
         {
-            string name = PlayerID < Names.Length ? Names[PlayerID] : "this dinosaur";
-            buyText.text = $"Buy {name} for {Prices[PlayerID].ToString(CultureInfo.InvariantCulture)} coins? You have {coins.ToString(CultureInfo.InvariantCulture)}.";
+            buyText.text = $"Buy {NameOf(PlayerID)} for {Prices[PlayerID].ToString(CultureInfo.InvariantCulture)} coins? You have {coins.ToString(CultureInfo.InvariantCulture)}.";
         }
         BuyDialouge?.SetActive(true);
     }
@@ -129,6 +134,8 @@ public class VehicleSelection : Behaviour
     }
 
     private static GameData? Record => SingltonClass.Instance?.data;
+
+    private string NameOf(int index) => index >= 0 && index < Names.Length ? Names[index] : "This dinosaur";
 
     private static bool IsOwned(int index)
     {

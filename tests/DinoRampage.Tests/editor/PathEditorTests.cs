@@ -44,6 +44,12 @@ public sealed class PathEditorTests
             // The path was rebuilt from the moved node: its last point is where the node now is.
             Assert.Equal(new Vector3(15, 0, -10), editor.Path.Points[^1]);
 
+            // Added nodes are the holder's children in path order, so rebuilding from the holder keeps the path.
+            var before = editor.Path.Nodes.ToList();
+            editor.Reevaluate();
+            Assert.Equal(before, editor.Path.Nodes);
+            editor.Undo();
+
             editor.SelectNode(2);
             editor.RemoveSelectedNode();
             Assert.Equal(4, editor.Path.Nodes.Count);
@@ -186,6 +192,36 @@ public sealed class PathEditorTests
             var car = editor.Traffic.Drives[0].Path;
             Assert.Equal(new Vector3(12, 0, 36), car.Nodes[2].Placement.Position);
             Assert.Equal(new Vector3(30, 0, 30), editor.Traffic.Drives[1].Path.Nodes[0].Placement.Position);
+        }
+    }
+
+    [Fact]
+    public void A_scene_with_two_route_files_edits_each_vehicle_in_its_own_file()
+    {
+        using var scene = new SmallTrafficScene();
+        File.WriteAllText(Path.Combine(scene.Folder, "scenes", "Small.scene.json"), """
+            { "objects": [
+              { "name": "Traffic", "components": [ { "type": "TrafficRoutes", "fields": { "routes": "Small" } } ] },
+              { "name": "MoreTraffic", "components": [ { "type": "TrafficRoutes", "fields": { "routes": "Other" } } ] } ] }
+            """);
+        var other = SmallTrafficScene.Routes.Replace("\"Loop\"", "\"OtherLoop\"").Replace("\"Car\"", "\"OtherCar\"").Replace("[30, 0, 0]", "[30, 0, -20]");
+        File.WriteAllText(Path.Combine(scene.Folder, "routes", "Other.routes.json"), other);
+        var (world, editor) = scene.OpenInEditor();
+        using (world)
+        {
+            Assert.Equal(2, editor.Files.Count);
+            editor.SelectNextVehicle(1);
+            Assert.Equal("OtherCar", editor.Drive!.Vehicle.Name);
+            Assert.Equal(Path.Combine("routes", "Other.routes.json"), editor.Traffic!.RelativePath);
+            editor.AddNode();
+            editor.Undo();
+            editor.AddNode();
+            Assert.True(editor.Save());
+
+            Assert.Equal(SmallTrafficScene.Routes.ReplaceLineEndings("\n"), File.ReadAllText(scene.RouteFile));
+            var saved = RouteFileReader.Read("Other", File.ReadAllText(Path.Combine(scene.Folder, "routes", "Other.routes.json")));
+            Assert.Equal(5, saved.Routes.Single().Nodes.Count);
+            Assert.Equal(new Vector3(30, 0, -20), saved.Routes.Single().Nodes[^1].Position);
         }
     }
 

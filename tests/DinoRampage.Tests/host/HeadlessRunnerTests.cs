@@ -38,6 +38,17 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.DoesNotContain('\n', e.Message);
     }
 
+    [Theory]
+    [InlineData(new[] { "--autoplay", "--headless" }, true, false)]
+    [InlineData(new[] { "--autoplay", "endless", "--headless" }, true, true)]
+    [InlineData(new[] { "--headless", "--autoplay", "endless" }, true, true)]
+    [InlineData(new[] { "--headless" }, false, false)]
+    public void AutoplayTakesEndlessAsItsOnlyWord(string[] args, bool autoplay, bool endless)
+    {
+        var o = CommandLine.Parse(args);
+        Assert.Equal((autoplay, endless, true), (o.Autoplay, o.AutoplayEndless, o.Headless));
+    }
+
     public static TheoryData<string, string> BadScripts => new()
     {
         { "[", "not valid JSON" },

@@ -58,6 +58,12 @@ public sealed class EndlessGamePlayTests : IDisposable
         Assert.False(GameOver.leveldone);
         Assert.Equal("GamePlayEndless", Engine.Scenes.Current);
         Assert.False(Run.resultsPanel!.ActiveSelf);
+        // Nothing is a target, yet every kind of victim shows on the minimap.
+        foreach (var tag in new[] { "civilian", "blast", "trees", "building" })
+        {
+            Assert.All(Engine.Objects.Where(o => o.Tag == tag && o.ActiveInHierarchy && o.GetComponent<MinimapMarker>() != null),
+                o => Assert.True(o.GetComponent<MinimapMarker>()!.Enabled, $"{o} is off the minimap"));
+        }
     }
 
     [Fact]
@@ -112,6 +118,34 @@ public sealed class EndlessGamePlayTests : IDisposable
         world.Step(2);
         Assert.Equal("Mainmenu", Engine.Scenes.Current);
         Assert.Equal(1f, Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void EachPersonEatenGivesHealthBackUpToFull()
+    {
+        var health = BasicBehaviour.instance!.GetComponent<DamageManager>()!;
+        float full = health.totalhealth;
+        for (int hit = 0; hit < 5; hit++)
+        {
+            health.ApplyDamage(10, Vector3.Zero, null, 5f);
+        }
+        Run.civilianCount++;
+        Run.Show(VictimPoints.Civilian);
+        world.Step();
+        Assert.Equal(full - 50f + Run.healPerMeal, health.hp);
+        Assert.Equal(health.hp / full, Run.healthbar!.fillAmount, 3);
+
+        // Two at once (a policeman and a civilian in one frame) give two meals; never more than full health.
+        Run.policeCount++;
+        Run.civilianCount++;
+        world.Step();
+        Assert.Equal(full, health.hp);
+        // Trees are not a meal.
+        health.ApplyDamage(10, Vector3.Zero, null, 5f);
+        Run.treesCount++;
+        Run.Show(VictimPoints.Tree);
+        world.Step();
+        Assert.Equal(full - 10f, health.hp);
     }
 
     [Fact]

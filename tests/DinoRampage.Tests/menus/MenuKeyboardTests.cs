@@ -244,6 +244,7 @@ public sealed class MenuKeyboardTests : IDisposable
 
         Click("Canvas/BuyDialog/Panel/BUY");
         Assert.True(Shown("Canvas/NoCashDialog"));
+        Assert.StartsWith($"Raptor needs {shop.Prices[1] - 20} more coins.", Engine.Find("Canvas/NoCashDialog/Panel/Message")!.GetComponent<Text>()!.text);
         Click("Canvas/NoCashDialog/Panel/OK");
         Assert.False(Shown("Canvas/NoCashDialog"));
         Assert.False(Shown("Canvas/BuyDialog"));

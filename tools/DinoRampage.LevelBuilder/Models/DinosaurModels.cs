@@ -1,4 +1,5 @@
 using System.Numerics;
+using DinoRampage.Engine;
 
 namespace DinoRampage.LevelBuilder;
 
@@ -50,7 +51,7 @@ public static class DinosaurModels
             .Part("Belly", "sphere", V(2.35f, 3.6f, 1.6f), V(0, -0.38f, 0.6f), belly, "Body", shapeRotation: Forward)
             .Part("Neck", "taper", V(1.75f, 2.1f, 1.85f), V(0, 0.6f, 1.9f), green, "Body", V(-30, 0, 0), V(0, 0, 0.6f), Forward)
             .Part("Head", "taper", V(1.6f, 2.6f, 1.2f), V(0, 0.1f, 1.3f), green, "Neck", V(30, 0, 0), V(0, 0.25f, 0.95f), Forward)
-            .Part("Cheeks", "box", V(1.65f, 0.85f, 0.8f), V(0, 0.25f, 0f), green, "Head")
+            .Part("Cheeks", "sphere", V(1.8f, 1.1f, 1.3f), V(0, 0.25f, 0.15f), green, "Head")
             .Part("Nose", "box", V(0.7f, 0.18f, 0.5f), V(0, 0.55f, 1.75f), dark, "Head", V(-8, 0, 0))
             .Part("Palate", "box", V(1.05f, 0.08f, 1.9f), V(0, -0.22f, 1f), Gum, "Head")
             .Part("Jaw", "taper", V(1.15f, 2.1f, 0.5f), V(0, -0.35f, 0.1f), jaw, "Head", center: V(0, -0.12f, 1f), shapeRotation: Forward)
@@ -180,13 +181,10 @@ public static class DinosaurModels
             // Each segment reaches a little past the next joint, so no gap opens when they swing.
             m.Part(name, "taper", V(width, length, depth), joint, skin, parent, center: along * (length * 0.42f), shapeRotation: V(pitch, 0, 0));
             joint = along * (length * 0.84f);
-            (width, depth, length, parent) = (width * PrimitiveTaper, depth * PrimitiveTaper, length * 0.92f, name);
+            (width, depth, length, parent) = (width * PrimitiveGeometry.TaperTop, depth * PrimitiveGeometry.TaperTop, length * 0.92f, name);
         }
         m.Part("TailEnd", "cone", V(width, length * 0.55f, depth), joint, tip, parent, center: along * (length * 0.25f), shapeRotation: V(pitch, 0, 0));
     }
-
-    /// <summary>How much narrower a taper's end is than its base (the engine's primitive).</summary>
-    private const float PrimitiveTaper = 0.6f;
 
     // Hip, knee and ankle joints: the thigh hangs from the body, the shin from the knee, the foot from the ankle.
     private static void Legs(ModelDraft m, LegShape leg, string skin, string claw)

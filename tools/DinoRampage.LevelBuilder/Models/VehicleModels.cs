@@ -28,7 +28,6 @@ public static class VehicleModels
 
     private const string Paint = "#FFFFFF";
     private const string Tire = "#222222";
-    private const string Hub = "#B0BEC5";
     private const string Glass = "#7FB8D8";
     private const string Trim = "#37474F";
     private const string Headlight = "#FFF59D";
@@ -88,7 +87,6 @@ public static class VehicleModels
     {
         var m = new ModelDraft(name)
             .Part("body", "box", V(2f, 0.7f, 4.2f), V(0, 0.75f, 0), paint, tinted: tinted)
-            .Part("bonnet", "box", V(1.9f, 0.16f, 1.1f), V(0, 0.4f, 1.45f), paint, "body", V(-4, 0, 0), tinted: tinted)
             .Part("cabin", "taper", V(1.9f, 0.7f, 2.5f), V(0, 0.68f, -0.25f), cabin, "body", tinted: false)
             .Part("roof", "box", V(1.3f, 0.1f, 1.6f), V(0, 0.36f, 0), paint, "cabin", tinted: tinted)
             .Part("bumper", "box", V(2.05f, 0.22f, 0.2f), V(0, -0.28f, 2.12f), Trim, "body", tinted: false)
@@ -115,9 +113,7 @@ public static class VehicleModels
         float r = track > 1f ? 1f : 0.8f;
         foreach (var (name, x, z) in new[] { ("wheelFL", -track, axle), ("wheelFR", track, axle), ("wheelBL", -track, -axle), ("wheelBR", track, -axle) })
         {
-            m.Part(name, "cylinder", V(r, 0.35f, r), V(x, r / 2, z), Tire, rotation: V(0, 0, 90), tinted: false)
-                // A box is a quarter of a cylinder's triangles, and at this size nobody counts the hub's corners.
-                .Part(name + "Hub", "box", V(r * 0.42f, 0.37f, r * 0.42f), V(0, 0, 0), Hub, name, tinted: false);
+            m.Part(name, "cylinder", V(r, 0.35f, r), V(x, r / 2, z), Tire, rotation: V(0, 0, 90), tinted: false);
         }
         return m;
     }
@@ -128,9 +124,7 @@ public static class VehicleModels
         var m = new ModelDraft(Policeman)
             .Part("Body", "box", V(0.7f, 0.8f, 0.4f), V(0, 1.2f, 0), Navy)
             .Part("Belt", "box", V(0.72f, 0.12f, 0.42f), V(0, -0.35f, 0), "#212121", "Body")
-            .Part("Buckle", "box", V(0.12f, 0.1f, 0.05f), V(0, 0, 0.21f), "#FFD54F", "Belt")
             .Part("Badge", "box", V(0.12f, 0.14f, 0.04f), V(0.18f, 0.2f, 0.2f), "#FFD54F", "Body")
-            .Part("Collar", "box", V(0.36f, 0.1f, 0.3f), V(0, 0.42f, 0), "#E3F2FD", "Body")
             .Part("Head", "sphere", V(0.42f, 0.45f, 0.42f), V(0, 0.65f, 0), skin, "Body")
             .Part("Cap", "box", V(0.46f, 0.14f, 0.5f), V(0, 0.2f, 0.03f), "#0D1B4C", "Head")
             .Part("Visor", "box", V(0.4f, 0.04f, 0.2f), V(0, -0.05f, 0.3f), "#111111", "Cap")

@@ -54,7 +54,12 @@ public static class Dinosaurs
     }
 
     /// <summary>The dinosaur of a shop index, hidden until the level controller picks it.</summary>
-    public static SceneNode Build(int index)
+    public static SceneNode Build(int index) => Build(index, DefaultHealth);
+
+    /// <summary>Health of a dinosaur in the levels, where running out of it changes nothing.</summary>
+    public const float DefaultHealth = 100f;
+
+    public static SceneNode Build(int index, float health)
     {
         var k = Kinds[index];
         string id = Id(index);
@@ -65,7 +70,7 @@ public static class Dinosaurs
             .With("Rigidbody", ("mass", 5000f), ("isKinematic", true), ("useGravity", false))
             .With("BoxCollider", ("center", k.Body.Center), ("size", k.Body.Size))
             .With("BasicBehaviour", ("coll1", id + ".bite"), ("reference", id + ".mouth"))
-            .With("DamageManager", ("hp", 100f), ("IsPlayer", true), ("deadbody", new[] { DeadTemplateName(index) }), ("DeadBodyLifeTime", 60f))
+            .With("DamageManager", ("hp", health), ("IsPlayer", true), ("deadbody", new[] { DeadTemplateName(index) }), ("DeadBodyLifeTime", 60f))
             .With("BiteFeedback", ("marker", id + ".marker"))
             .Add(
                 new SceneNode("Bite").WithId(id + ".bite").Hidden().At(k.Bite.Center).With("BoxCollider", ("size", k.Bite.Size), ("pushes", false)),

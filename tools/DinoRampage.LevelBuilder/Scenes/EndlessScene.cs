@@ -10,6 +10,9 @@ public static class EndlessScene
 {
     public const string Name = "GamePlayEndless";
 
+    // Tougher than in the levels: here the police keep coming, and health running out ends the run.
+    private const float Health = 400f;
+
     private const string Results = "endless.results";
     private const string DeathCamera = "endless.deathCamera";
 
@@ -47,7 +50,7 @@ public static class EndlessScene
             ("controls", GameplayHud.Controls),
             ("resultsDelay", 3f));
         // A negative time never runs out; with no target every victim only scores.
-        var roots = GameplayScene.Assemble(plan, [(new LevelTable.Row(-1f), Story)], WholeCity.Traffic(), WholeCity.Police(plan.City), "EndlessGamePlay", controller);
+        var roots = GameplayScene.Assemble(plan, [(new LevelTable.Row(-1f), Story)], WholeCity.Traffic(), WholeCity.Police(plan.City), "EndlessGamePlay", controller, Health);
         roots.Add(new SceneNode("Pressure")
             .With("PolicePressure", ("cars", Enumerable.Range(0, 8).Select(i => "police.car" + i).ToArray()), ("pointsPerCar", 60), ("pointsPerPoliceman", 90),
                 ("maxPolicemen", 6))
@@ -60,7 +63,7 @@ public static class EndlessScene
     private static SceneNode ResultsPanel()
     {
         const float rowHeight = 40f;
-        var table = Ui.Rect("Panel", Ui.Middle, new Vector2(0, 10), new Vector2(620, 560)).Panel("#1B2733F0", 20).Add(
+        var table = Ui.Rect("Panel", Ui.Middle, new Vector2(0, 0), new Vector2(620, 630)).Panel("#1B2733F0", 20).Add(
             Ui.Text("Title", Ui.Top, new Vector2(0, -14), new Vector2(600, 66), "RAMPAGE OVER", 54, "#FF8A65", bold: true, shadow: true),
             Ui.Text("ScoreCaption", Ui.Top, new Vector2(-120, -88), new Vector2(300, 56), "SCORE", 30, "#FFFFFFCC", "Left", bold: true),
             Ui.Text("Score", Ui.Top, new Vector2(120, -84), new Vector2(300, 64), "0", 52, "#FFE08A", "Right", bold: true, shadow: true).WithId("endless.score"));

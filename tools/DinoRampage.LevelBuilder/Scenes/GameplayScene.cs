@@ -6,14 +6,14 @@ namespace DinoRampage.LevelBuilder;
 public static class GameplayScene
 {
     public static IReadOnlyList<SceneNode> Build(int scene, DistrictPlan plan) =>
-        Assemble(plan, LevelTable.ForScene(scene), Traffic.ForScene(scene), Police.ForScene(scene, plan.City), "GamePlay", new JsonFields());
+        Assemble(plan, LevelTable.ForScene(scene), Traffic.ForScene(scene), Police.ForScene(scene, plan.City), "GamePlay", new JsonFields(), Dinosaurs.DefaultHealth);
 
     /// <summary>
     /// The parts every gameplay scene shares, with its own level rows, traffic and police, and its level controller
-    /// (a class and fields of its own beside the common ones).
+    /// (a class and fields of its own beside the common ones), and the dinosaurs' health.
     /// </summary>
     public static List<SceneNode> Assemble(DistrictPlan plan, IReadOnlyList<(LevelTable.Row Row, string Story)> levels, SceneNode traffic,
-        IEnumerable<SceneNode> police, string controller, JsonFields controllerFields)
+        IEnumerable<SceneNode> police, string controller, JsonFields controllerFields, float dinosaurHealth)
     {
         var starts = new SceneNode("Starts").Add(plan.Starts.Select((s, i) => CityKit.Marker($"Level{i + 1:00}", s.Position, s.Yaw).WithId(StartId(i))));
         var spawns = new SceneNode("Spawns")
@@ -25,7 +25,7 @@ public static class GameplayScene
             ParkedCars.Fill(VictimBodies.Fit(plan.City)),
             Pedestrians.Build(plan.CivilianSpawns),
             traffic,
-            new SceneNode("Dinosaurs").Add(Enumerable.Range(0, Dinosaurs.Count).Select(Dinosaurs.Build)),
+            new SceneNode("Dinosaurs").Add(Enumerable.Range(0, Dinosaurs.Count).Select(i => Dinosaurs.Build(i, dinosaurHealth))),
             Sounds(),
             starts,
             spawns,

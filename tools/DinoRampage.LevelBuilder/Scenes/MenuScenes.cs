@@ -70,8 +70,10 @@ public static class MenuScenes
                                "Please read our <link=privacy>Privacy Policy</link> to see exactly what that means. " +
                                "By pressing ACCEPT you agree to it.", 25, "#FFFFFF", verticalAlign: "Top")
                         .With("HyperlinkText")
-                        .With("HrefManager", ("privacyPolicyUrl", PrivacyPolicyUrl), ("policyPanel", PolicyPanel)),
-                    Ui.Button("Accept", Ui.Bottom, new Vector2(0, 28), new Vector2(300, 72), "ACCEPT", Ui.CalmColor, Ui.Call("Consent", "termandcondition", "loadnext")))),
+                        .WithId("policy.links").With("HrefManager", ("privacyPolicyUrl", PrivacyPolicyUrl), ("policyPanel", PolicyPanel)),
+                    // The link is not a button, so the keyboard and the pad reach the policy through this one.
+                    Ui.Button("ReadPolicy", Ui.Bottom, new Vector2(-170, 28), new Vector2(300, 72), "READ POLICY", "#37474F", Ui.Call("policy.links", "HrefManager", "OpenPolicy")),
+                    Ui.Button("Accept", Ui.Bottom, new Vector2(170, 28), new Vector2(300, 72), "ACCEPT", Ui.CalmColor, Ui.Call("Consent", "termandcondition", "loadnext")).Focused())),
             // After the consent panel, so it opens on top of it.
             PrivacyPolicy()),
     ];
@@ -136,7 +138,7 @@ public static class MenuScenes
     {
         var models = new SceneNode("Turntable").At(new Vector3(1.5f, 0.4f, 11), new Vector3(0, -70, 0)).With("Turntable", ("speed", 24f));
         var cards = Ui.Rect("Specs", Ui.BottomLeft, new Vector2(30, 30), new Vector2(420, 190));
-        var shop = JsonFields.Of(("PlayerID", 0), ("balanceText", "shop.coins"), ("Names", Dinosaurs.Names), ("buyText", "buy.text"));
+        var shop = JsonFields.Of(("PlayerID", 0), ("balanceText", "shop.coins"), ("Names", Dinosaurs.Names), ("buyText", "buy.text"), ("noCashText", "nocash.text"));
         var modelIds = new List<string>();
         var cardIds = new List<string>();
         for (int i = 0; i < Dinosaurs.Count; i++)
@@ -175,7 +177,7 @@ public static class MenuScenes
                     [("BUY", Ui.CalmColor, [ShopCall("BuyPlayer")]), ("CANCEL", Ui.DangerColor, [ShopCall("BUyButtonNOClick")])], messageId: "buy.text"),
                 // After the purchase dialog, so it opens on top of it; its OK closes both, back to the shop.
                 Dialog("NoCashDialog", "nocash", "NOT ENOUGH COINS", "Win levels or watch a video in the main menu to earn more.",
-                    [("OK", Ui.ButtonColor, [ShopCall("NoCashOkButton"), ShopCall("BUyButtonNOClick")])])),
+                    [("OK", Ui.ButtonColor, [ShopCall("NoCashOkButton"), ShopCall("BUyButtonNOClick")])], messageId: "nocash.text")),
             LoadingScreen(),
         ];
     }

@@ -74,6 +74,22 @@ public sealed class UiFocusTests : IDisposable
     }
 
     [Fact]
+    public void TheFocusFollowsTheMouseOntoAButtonButNotAStillPointer()
+    {
+        var one = MakeButton("One", new Vector2(100, 500), 1);
+        var two = MakeButton("Two", new Vector2(400, 500), 2);
+        // Two spans window x 400-500, y 160-220; the pointer resting there at the start moves nothing.
+        Ui.HandlePointer(new UiPointer(new Vector2(460, 190), false, false, false));
+        Assert.Same(one, Focused());
+        Ui.HandlePointer(new UiPointer(new Vector2(450, 190), false, false, false));
+        Assert.Same(two, Focused());
+
+        Ui.Navigate(-1, 0);
+        Ui.HandlePointer(new UiPointer(new Vector2(450, 190), false, false, false));
+        Assert.Same(one, Focused());
+    }
+
+    [Fact]
     public void AMarkedButtonOrARequestedOneTakesTheFocusFirst()
     {
         MakeButton("Back", new Vector2(20, 640), 1);
