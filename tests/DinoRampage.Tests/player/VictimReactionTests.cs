@@ -119,6 +119,21 @@ public sealed class VictimReactionTests : IDisposable
     }
 
     [Fact]
+    public void ThePointsShowOverTheVictimThatEarnedThem()
+    {
+        var popup = Game.gotScorePopUp!.GetComponent<RectPlacement>()!;
+        var home = popup.anchoredPosition;
+        var tree = First("trees");
+        FaceAtEdge(tree, 1f);
+        world.Step(60);
+        Bite();
+        Assert.True(Game.gotScorePopUp.ActiveSelf);
+        // Beside the score it sits at the top; over a tree ahead of the jaws it is well down the screen, and on it.
+        var at = popup.anchoredPosition;
+        Assert.True(at.Y < home.Y - 150f && at.Y > -720f && at.X > 0f && at.X < 1280f, $"the popup is at {at}, its home {home}");
+    }
+
+    [Fact]
     public void AVictimAlreadyInTheJawsWhenTheyOpenIsBitten()
     {
         var tree = First("trees");
