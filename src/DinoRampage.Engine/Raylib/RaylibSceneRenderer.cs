@@ -15,7 +15,10 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     private readonly Shader shader;
     private readonly Material material;
     private readonly Mesh[] unitMeshes;
-    private readonly Dictionary<StaticCell, (int Version, Mesh[] Meshes, Vector4[] Spheres)> cells = new();
+    /// <summary>Beyond this distance from the eye the haze hides small parts, and their meshes are not drawn.</summary>
+    public const float DetailDistance = 110f;
+
+    private readonly Dictionary<StaticCell, (int Version, Mesh[] Meshes, Vector4[] Spheres, bool[] Details)> cells = new();
     private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
     private readonly RaylibInstanceSink sink = new();
     private readonly List<StaticCell> order = new();
@@ -202,19 +205,26 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
                 var built = cell.BuildMeshes();
                 var meshes = new Mesh[built.Count];
                 var spheres = new Vector4[built.Count];
+                var details = new bool[built.Count];
                 for (int i = 0; i < built.Count; i++)
                 {
                     meshes[i] = RaylibMeshes.Upload(built[i]);
+                    details[i] = built[i].IsDetail;
                     var (min, max) = (built[i].BoundsMin, built[i].BoundsMax);
                     spheres[i] = new Vector4((min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
                 }
-                entry = (cell.Version, meshes, spheres);
+                entry = (cell.Version, meshes, spheres, details);
                 cells[cell] = entry;
             }
             for (int i = 0; i < entry.Meshes.Length; i++)
             {
                 var sphere = entry.Spheres[i];
-                if (frustum.Sees(new Vector3(sphere.X, sphere.Y, sphere.Z), sphere.W))
+                var center = new Vector3(sphere.X, sphere.Y, sphere.Z);
+                if (entry.Details[i] && Vector3.Distance(center, eye) - sphere.W > DetailDistance)
+                {
+                    continue;
+                }
+                if (frustum.Sees(center, sphere.W))
                 {
                     Raylib.DrawMeshInstanced(entry.Meshes[i], material, Identity, 1);
                     LastDrawCalls++;

@@ -77,7 +77,7 @@ public static class BuildingModels
             case BuildingKind.Tower:
                 Box(m, s, "lobby", 0.5f, 3.5f, 1.012f, 1.012f, DarkGlass);
                 Canopy(m, s, "canopy", 3.8f, 6f, 2f, Trim);
-                Grid(m, s, from: 4.2f, to: s.Height - 1.4f, floor: 3.2f, window: 2.6f, Glass, spacing: 3f, pillar: 0.35f);
+                Grid(m, s, from: 4.2f, to: s.Height - 1.4f, floor: 3.2f, window: 2.6f, Glass, spacing: 4.5f, pillar: 0.4f);
                 Box(m, s, "crown", s.Height - 1.2f, s.Height, 1.02f, 1.02f, "#D0D0D0", tinted: true);
                 Rooftop(m, s, plantSize: 0.4f);
                 m.Part("mast", "cylinder", V(0.35f / s.Width, 9f, 0.35f / s.Depth), V(0.2f, s.Height + 5.3f, -0.15f), "#5F6368", "Body", tinted: false);
@@ -92,14 +92,14 @@ public static class BuildingModels
                 break;
             case BuildingKind.Flats:
                 ShopFronts(m, s, ShopSchemes[(int)(s.Height + s.Width) % ShopSchemes.Length], front: s.Width >= s.Depth, side: true);
-                Grid(m, s, from: 4.6f, to: s.Height - 0.9f, floor: 3f, window: 1.5f, "#9CC3E6", spacing: 3.5f, pillar: 1.6f);
+                Grid(m, s, from: 4.6f, to: s.Height - 0.9f, floor: 3f, window: 1.5f, "#9CC3E6", spacing: 4.5f, pillar: 2f);
                 Balconies(m, s, from: 4.6f, to: s.Height - 0.9f, floor: 3f);
                 Rooftop(m, s, plantSize: 0.2f);
                 Tank(m, s);
                 break;
             case BuildingKind.Shop:
                 ShopFronts(m, s, ShopSchemes[s.Scheme], front: true, side: false);
-                Grid(m, s, from: 5.4f, to: s.Height - 0.7f, floor: 1.9f, window: 1.3f, "#9CC3E6", spacing: 2.4f, pillar: 0.9f);
+                Grid(m, s, from: 5.4f, to: s.Height - 0.7f, floor: 1.9f, window: 1.3f, "#9CC3E6", spacing: 3.2f, pillar: 1f);
                 Rooftop(m, s, plantSize: 0.2f);
                 break;
             case BuildingKind.Shed:
@@ -108,7 +108,7 @@ public static class BuildingModels
             case BuildingKind.Spire:
                 Box(m, s, "lobby", 0.5f, 5f, 1.012f, 1.012f, DarkGlass);
                 Canopy(m, s, "canopy", 5.3f, 8f, 2.5f, "#E6C15A");
-                Grid(m, s, from: 5.8f, to: s.Height - 1.5f, floor: 3.4f, window: 2.4f, Glass, spacing: 2.6f, pillar: 0.6f);
+                Grid(m, s, from: 5.8f, to: s.Height - 1.5f, floor: 3.4f, window: 2.4f, Glass, spacing: 4f, pillar: 0.6f);
                 Box(m, s, "band", s.Height - 1.5f, s.Height, 1.02f, 1.02f, "#E6C15A");
                 m.Part("step1", "box", V(0.76f, 9f, 0.76f), V(0, s.Height + 4.5f, 0), "#FFFFFF", "Body");
                 m.Part("step1Glass", "box", V(0.772f, 6f, 0.6f), V(0, s.Height + 4.5f, 0), Glass, "Body", tinted: false);
@@ -279,11 +279,12 @@ public static class BuildingModels
         m.Part(name, "box", size, at, color, "Body", tinted: false);
     }
 
-    /// <summary>A slab and a rail on every floor across the back, the side away from the shops.</summary>
+    /// <summary>A slab and a rail on every other floor across the back, the side away from the shops.</summary>
     private static void Balconies(ModelDraft m, BuildingSpec s, float from, float to, float floor)
     {
         int n = 0;
-        for (float y = from; y + floor <= to + 0.01f; y += floor, n++)
+        // Every other floor, from the first.
+        for (float y = from; y + floor <= to + 0.01f; y += 2 * floor, n++)
         {
             m.Part($"balcony{n}", "box", V(0.8f, 0.18f, 1.1f / s.Depth), V(0, y + 0.1f, -0.5f - 0.55f / s.Depth), "#D8D8D8", "Body");
             m.Part($"rail{n}", "box", V(0.8f, 0.9f, 0.08f / s.Depth), V(0, y + 0.6f, -0.5f - 1.06f / s.Depth), Trim, "Body", tinted: false);
