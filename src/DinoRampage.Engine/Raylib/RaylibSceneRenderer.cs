@@ -25,6 +25,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     private readonly int sunDir, sunColor, ambientColor, fogColor, fogDensity, viewPos, viewDir, grading;
     private readonly RaylibSkyPass sky;
     private readonly RaylibShadowPass shadows;
+    private readonly RaylibPuffPass puffs;
     private RenderTexture2D target;
 
     public RaylibSceneRenderer()
@@ -53,6 +54,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         }
         sky = new RaylibSkyPass();
         shadows = new RaylibShadowPass();
+        puffs = new RaylibPuffPass();
     }
 
     /// <summary>Draw calls issued by the last frame, for the benchmark.</summary>
@@ -131,6 +133,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         {
             shadows.Draw(world, frustum, position, p.Forward, light.fogDensity);
         }
+        puffs.Draw(engine, light, frustum, p);
         Rlgl.EnableColorBlend();
         DrawGizmos(engine);
         Rlgl.SetCullFace(1);
@@ -156,6 +159,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         Raylib.UnloadRenderTexture(target);
         sky.Dispose();
         shadows.Dispose();
+        puffs.Dispose();
         Raylib.UnloadShader(shader);
     }
 
