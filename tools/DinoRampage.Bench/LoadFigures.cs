@@ -52,7 +52,7 @@ public static class LoadFigures
             times.Add(watch.Elapsed.TotalMilliseconds);
         }
         times.Sort();
-        report.Figure("start-up to the main menu's first frame, process start to exit (median of 5)", times[2], "ms", "goal < 1000");
+        report.Figure("start-up to the main menu's first frame, whole process (median of 5)", times[2], "ms", "goal < 1000");
     }
 
     /// <summary>The child's side: makes an engine, loads one scene and prints how long both took.</summary>

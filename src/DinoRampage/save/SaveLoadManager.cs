@@ -11,6 +11,26 @@ public static class SaveLoadManager
     public const string fileName = "Saved GameData";
 
     /// <summary>The save file's path in the engine's data folder (the running engine when none is given).</summary>
+    private static int warmed;
+
+    /// <summary>
+    /// Once a process, on a worker thread: a default save written and read back in memory, so the first real read
+    /// (when the first screen loads) finds the decoder already compiled.
+    /// </summary>
+    public static void WarmUpInBackground()
+    {
+        if (Interlocked.Exchange(ref warmed, 1) == 0)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+            {
+                using var memory = new MemoryStream();
+                SaveFileWriter.Write(memory, new GameData());
+                memory.Position = 0;
+                SaveFileReader.Read(memory);
+            }, null);
+        }
+    }
+
     public static string FilePath(GameEngine? engine = null) => Path.Combine(Resolve(engine).Platform.DataFolder, fileName);
 
     /// <summary>Replaces the save file with the record. The old file stays whole until the new one is on disk.</summary>
