@@ -12,7 +12,7 @@ public sealed class RampagePilot
 {
     private const float ReplanSeconds = 0.75f;
     private const float RemapSeconds = 2.5f;
-    private const float ChooseSeconds = 0.5f;
+    private const float ChooseSeconds = 0.25f;
     private const float GiveUpSeconds = 20f;
     private const float ShunSeconds = 30f;
     private const float StuckSeconds = 1.2f;
@@ -180,11 +180,16 @@ public sealed class RampagePilot
         foreach (var o in engine.Objects)
         {
             bool lure = wantsPolice && IsLure(o);
-            if (!(lure || (IsLive(o) && wanted.Contains(o.Tag))) || IsShunned(o))
+            bool incoming = IsIncoming(o);
+            if (!(lure || incoming || (IsLive(o) && wanted.Contains(o.Tag))) || IsShunned(o))
             {
                 continue;
             }
             float d = Vector3.Distance(o.Placement.Position, from);
+            if (incoming && d > ThreatDistance)
+            {
+                continue;
+            }
             if (lure)
             {
                 // A parked police car lets its policeman out once it sees the dinosaur; men already out come first.
@@ -192,8 +197,9 @@ public sealed class RampagePilot
             }
             // Keep to the current victim unless another is much nearer, so the bot does not dither.
             float score = o == target ? d * 0.7f : d;
-            if (o.Tag == RampageTargets.Policemen && d < ThreatDistance)
+            if ((o.Tag == RampageTargets.Policemen && d < ThreatDistance) || incoming)
             {
+                // The ones shooting, or about to: a car on the chase lets its man out beside the dinosaur, so face it.
                 score *= 0.15f;
             }
             else if (hurt && o.Tag is RampageTargets.Civilians or RampageTargets.Policemen)
@@ -224,7 +230,9 @@ public sealed class RampagePilot
 
     private void Shun(SceneObject victim, double now) => shunned.Add((victim, now + ShunSeconds));
 
-    private static bool IsLive(SceneObject? o) => o is { IsDestroyed: false, ActiveInHierarchy: true } && (RampageTargets.IsVictimTag(o.Tag) || IsLure(o));
+    private static bool IsLive(SceneObject? o) => o is { IsDestroyed: false, ActiveInHierarchy: true } && (RampageTargets.IsVictimTag(o.Tag) || IsLure(o) || IsIncoming(o));
+
+    private static bool IsIncoming(SceneObject o) => o.ActiveInHierarchy && o.GetComponent<PoliceCar>() is { isRun: true, Enabled: true };
 
     private static bool IsLure(SceneObject o) => o.ActiveInHierarchy && o.GetComponent<PoliceCar>() is { playerfound: false, Enabled: true };
 

@@ -31,6 +31,9 @@ public class HrefManager : Behaviour
         }
     }
 
+    /// <summary>The policy button beside the text: the same document as its links.</summary>
+    public void OpenPolicy() => OnHrefClick("privacy");
+
     /// <summary>Every link opens the same document, whatever its name.</summary>
     public void OnHrefClick(string hrefName)
     {

@@ -79,7 +79,9 @@ public class EnemyAI : Behaviour
         {
             voice.Enabled = false;
         }
-        time += Engine.Random.Range(0.4f, 0.9f);
+        // From now when overdue: counted on from a start long ago, the checks would come every frame until they caught
+        // up, a burst of a shot every flash (ten a second) that kills the dinosaur in a second late in a session.
+        time = MathF.Max(time, now) + Engine.Random.Range(0.4f, 0.9f);
     }
 
     public void shootbegin()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using DinoRampage.Engine;
 
 namespace DinoRampage.Tests.editor;
@@ -31,6 +32,68 @@ public sealed class EditorWindowTests
         Press(window, Key.Escape);
         Assert.True(world.Engine.Platform.QuitRequested);
         Assert.Equal(5, RouteFileReader.Read("Small", File.ReadAllText(scene.RouteFile)).Routes[0].Nodes.Count);
+    }
+
+    [Fact]
+    public void A_path_error_of_the_scene_drawing_shows_in_the_status_line_until_it_is_mended()
+    {
+        using var scene = new SmallTrafficScene();
+        using var world = new Support.TestWorld(scene.Folder);
+        var window = new EditorWindow(world.Engine, "Small", [scene.Folder]);
+        window.Frame(input, 1f / 60f, 1280, 720);
+
+        Press(window, Key.N, Key.LeftShift);
+        Assert.Contains("Path error: There must be another node after the curve node", DrawnTexts(window, world.Engine));
+        Press(window, Key.N);
+        Assert.DoesNotContain(DrawnTexts(window, world.Engine), t => t.StartsWith("Path error", StringComparison.Ordinal));
+    }
+
+    // A frame as the window shows it: the editor's frame, the scene's drawing, then the editor's panels.
+    private List<string> DrawnTexts(EditorWindow window, GameEngine engine)
+    {
+        window.Frame(input, 1f / 60f, 1280, 720);
+        Gizmos.Collect(engine);
+        Gizmos.Clear();
+        var painter = new TextRecorder();
+        window.Draw(painter, 1280, 720);
+        return painter.Texts;
+    }
+
+    private sealed class TextRecorder : IUiPainter
+    {
+        public List<string> Texts { get; } = new();
+
+        public void DrawText(string text, Vector2 topLeft, float pixelSize, bool bold, Rgba color) => Texts.Add(text);
+
+        public Vector2 MeasureText(string text, float pixelSize, bool bold) => new(text.Length * pixelSize * 0.5f, pixelSize);
+
+        public void FillRect(UiRect rect, Rgba color)
+        {
+        }
+
+        public void FillRoundedRect(UiRect rect, float radius, Rgba color)
+        {
+        }
+
+        public void FillCircleSector(Vector2 center, float radius, float startDegrees, float endDegrees, Rgba color)
+        {
+        }
+
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Rgba color)
+        {
+        }
+
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Rgba color)
+        {
+        }
+
+        public void PushClip(UiRect rect)
+        {
+        }
+
+        public void PopClip()
+        {
+        }
     }
 
     // One frame with the key pressed (and a held modifier), then one with everything released.

@@ -121,6 +121,34 @@ public sealed class EndlessGamePlayTests : IDisposable
     }
 
     [Fact]
+    public void EachPersonEatenGivesHealthBackUpToFull()
+    {
+        var health = BasicBehaviour.instance!.GetComponent<DamageManager>()!;
+        float full = health.totalhealth;
+        for (int hit = 0; hit < 5; hit++)
+        {
+            health.ApplyDamage(10, Vector3.Zero, null, 5f);
+        }
+        Run.civilianCount++;
+        Run.Show(VictimPoints.Civilian);
+        world.Step();
+        Assert.Equal(full - 50f + Run.healPerMeal, health.hp);
+        Assert.Equal(health.hp / full, Run.healthbar!.fillAmount, 3);
+
+        // Two at once (a policeman and a civilian in one frame) give two meals; never more than full health.
+        Run.policeCount++;
+        Run.civilianCount++;
+        world.Step();
+        Assert.Equal(full, health.hp);
+        // Trees are not a meal.
+        health.ApplyDamage(10, Vector3.Zero, null, 5f);
+        Run.treesCount++;
+        Run.Show(VictimPoints.Tree);
+        world.Step();
+        Assert.Equal(full - 10f, health.hp);
+    }
+
+    [Fact]
     public void PausingFreezesTheRunAndResumeGoesOn()
     {
         Assert.True(WiredButtons.Click(Engine, "GamePlay", "PauseButtonClick"));

@@ -128,6 +128,9 @@ public sealed class ConsentTests : IDisposable
         world.Step();
         Assert.False(panel.ActiveSelf);
         Assert.True(world.Engine.Find("Canvas/Policy")!.ActiveSelf);
+        // The keyboard's way to the same text.
+        Assert.True(world.Engine.Find("Canvas/Policy/Panel/ReadPolicy")!.GetComponent<Button>()!.Click());
+        Assert.True(panel.ActiveSelf);
 
         Assert.True(world.Engine.Scenes.LoadNow("Mainmenu"));
         world.Step(2);

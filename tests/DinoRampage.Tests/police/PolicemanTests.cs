@@ -54,7 +54,7 @@ public sealed class PolicemanTests
     }
 
     [Fact]
-    public void Firing_catches_up_fast_after_a_late_start_then_keeps_its_cadence_and_reloads()
+    public void Firing_keeps_its_cadence_even_after_a_late_start_and_reloads()
     {
         using var rig = new PoliceRig();
         rig.Health.hp = 100_000f;
@@ -74,10 +74,9 @@ public sealed class PolicemanTests
             return (before - rig.Health.hp) / 10f;
         }
 
-        // While the next check is long overdue every removed flash makes room for another shot.
-        Assert.InRange(Hits(60), 6, 10);
+        // A hundred seconds overdue, the checks still come every 0.4 to 0.9 s: no burst of a shot per flash.
+        Assert.InRange(Hits(60), 1, 3);
         rig.World.Step(120);
-        // Caught up: a shot at most every 0.4 s and at least every 0.9 s.
         Assert.InRange(Hits(120), 2, 6);
 
         var animator = man.GetComponent<Animator>()!;

@@ -63,12 +63,14 @@ public static class BuildingModels
 
     public static ModelDraft Build(BuildingSpec s)
     {
-        var m = new ModelDraft(s.Name);
+        // Body is only the joint; the walls come last, so in the merged city what stands proud of them is drawn first
+        // and the wall behind it fails the depth test instead of being shaded twice.
+        var m = new ModelDraft(s.Name)
+            .Part("Body", "box", V(0.2f, 0.2f, 0.2f), Vector3.Zero, "#FFFFFF", center: V(0, s.Height * 0.5f, 0));
         if (s.Kind == BuildingKind.Lighthouse)
         {
-            return Lighthouse(m, s);
+            return Lighthouse(m, s).Part("walls", "cylinder", V(1f, s.Height, 1f), V(0, s.Height * 0.5f, 0), "#FFFFFF", "Body");
         }
-        m.Part("Body", "box", V(1f, s.Height, 1f), Vector3.Zero, "#FFFFFF", center: V(0, s.Height * 0.5f, 0));
         Box(m, s, "plinth", 0, 0.5f, 1.01f, 1.01f, "#7A7A7A");
         switch (s.Kind)
         {
@@ -116,7 +118,7 @@ public static class BuildingModels
                 m.Part("spire", "cone", V(3f / s.Width, 16f, 3f / s.Depth), V(0, s.Height + 25.2f, 0), "#D9D9D9", "Body", tinted: false);
                 break;
         }
-        return m;
+        return m.Part("walls", "box", V(1f, s.Height, 1f), V(0, s.Height * 0.5f, 0), "#FFFFFF", "Body");
     }
 
     /// <summary>
@@ -255,12 +257,12 @@ public static class BuildingModels
                 float u = (-0.45f * across + (k + 0.5f) * stripe) / across;
                 string color = k % 2 == 0 ? scheme.A : scheme.B;
                 Face(m, s, onFront, $"awning{f}{k}", u, 3.75f, stripe, 0.18f, 1.6f, 0.5f + 0.8f / deep, color);
-                Face(m, s, onFront, $"valance{f}{k}", u, 3.45f, stripe, 0.5f, 0.06f, 0.5f + 1.6f / deep, color);
             }
+            Face(m, s, onFront, $"valance{f}", 0, 3.45f, across * 0.9f, 0.5f, 0.06f, 0.5f + 1.6f / deep, scheme.A);
             Face(m, s, onFront, $"door{f}", 0.28f, 1.65f, 1.5f, 2.3f, 0.06f, 0.5f + 0.03f / deep, Door);
             float board = MathF.Min(across * 0.6f, 7f);
             Face(m, s, onFront, $"sign{f}", 0, 4.6f, board, 0.9f, 0.16f, 0.5f + 0.08f / deep, scheme.Sign);
-            int letters = (int)(board / 0.9f);
+            int letters = (int)(board / 1.4f);
             for (int k = 0; k < letters; k++)
             {
                 float u = (-board * 0.5f + (k + 0.5f) * board / letters) / across;
@@ -277,18 +279,14 @@ public static class BuildingModels
         m.Part(name, "box", size, at, color, "Body", tinted: false);
     }
 
-    /// <summary>A slab and a rail on every floor across the front and back.</summary>
+    /// <summary>A slab and a rail on every floor across the back, the side away from the shops.</summary>
     private static void Balconies(ModelDraft m, BuildingSpec s, float from, float to, float floor)
     {
         int n = 0;
         for (float y = from; y + floor <= to + 0.01f; y += floor, n++)
         {
-            foreach (float side in new[] { 1f, -1f })
-            {
-                string tag = side > 0 ? "F" : "B";
-                m.Part($"balcony{tag}{n}", "box", V(0.8f, 0.18f, 1.1f / s.Depth), V(0, y + 0.1f, side * (0.5f + 0.55f / s.Depth)), "#D8D8D8", "Body");
-                m.Part($"rail{tag}{n}", "box", V(0.8f, 0.9f, 0.08f / s.Depth), V(0, y + 0.6f, side * (0.5f + 1.06f / s.Depth)), Trim, "Body", tinted: false);
-            }
+            m.Part($"balcony{n}", "box", V(0.8f, 0.18f, 1.1f / s.Depth), V(0, y + 0.1f, -0.5f - 0.55f / s.Depth), "#D8D8D8", "Body");
+            m.Part($"rail{n}", "box", V(0.8f, 0.9f, 0.08f / s.Depth), V(0, y + 0.6f, -0.5f - 1.06f / s.Depth), Trim, "Body", tinted: false);
         }
     }
 
@@ -354,8 +352,7 @@ public static class BuildingModels
     private static ModelDraft Lighthouse(ModelDraft m, BuildingSpec s)
     {
         float h = s.Height;
-        m.Part("Body", "cylinder", V(1f, h, 1f), Vector3.Zero, "#FFFFFF", center: V(0, h * 0.5f, 0))
-            .Part("base", "cylinder", V(1.3f, 1.6f, 1.3f), V(0, 0.8f, 0), "#9E9E9E", "Body", tinted: false)
+        m.Part("base", "cylinder", V(1.3f, 1.6f, 1.3f), V(0, 0.8f, 0), "#9E9E9E", "Body", tinted: false)
             .Part("door", "box", V(1.4f / s.Width, 2.4f, 0.2f / s.Depth), V(0, 2.8f, 0.5f), Door, "Body", tinted: false);
         for (int band = 0; band < 3; band++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DinoRampage.Engine;
 
 namespace DinoRampage.LevelBuilder;
 
@@ -180,13 +181,10 @@ public static class DinosaurModels
             // Each segment reaches a little past the next joint, so no gap opens when they swing.
             m.Part(name, "taper", V(width, length, depth), joint, skin, parent, center: along * (length * 0.42f), shapeRotation: V(pitch, 0, 0));
             joint = along * (length * 0.84f);
-            (width, depth, length, parent) = (width * PrimitiveTaper, depth * PrimitiveTaper, length * 0.92f, name);
+            (width, depth, length, parent) = (width * PrimitiveGeometry.TaperTop, depth * PrimitiveGeometry.TaperTop, length * 0.92f, name);
         }
         m.Part("TailEnd", "cone", V(width, length * 0.55f, depth), joint, tip, parent, center: along * (length * 0.25f), shapeRotation: V(pitch, 0, 0));
     }
-
-    /// <summary>How much narrower a taper's end is than its base (the engine's primitive).</summary>
-    private const float PrimitiveTaper = 0.6f;
 
     // Hip, knee and ankle joints: the thigh hangs from the body, the shin from the knee, the foot from the ankle.
     private static void Legs(ModelDraft m, LegShape leg, string skin, string claw)

@@ -87,7 +87,6 @@ public static class VehicleModels
     {
         var m = new ModelDraft(name)
             .Part("body", "box", V(2f, 0.7f, 4.2f), V(0, 0.75f, 0), paint, tinted: tinted)
-            .Part("bonnet", "box", V(1.9f, 0.16f, 1.1f), V(0, 0.4f, 1.45f), paint, "body", V(-4, 0, 0), tinted: tinted)
             .Part("cabin", "taper", V(1.9f, 0.7f, 2.5f), V(0, 0.68f, -0.25f), cabin, "body", tinted: false)
             .Part("roof", "box", V(1.3f, 0.1f, 1.6f), V(0, 0.36f, 0), paint, "cabin", tinted: tinted)
             .Part("bumper", "box", V(2.05f, 0.22f, 0.2f), V(0, -0.28f, 2.12f), Trim, "body", tinted: false)

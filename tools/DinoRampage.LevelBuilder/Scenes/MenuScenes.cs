@@ -70,8 +70,10 @@ public static class MenuScenes
                                "Please read our <link=privacy>Privacy Policy</link> to see exactly what that means. " +
                                "By pressing ACCEPT you agree to it.", 25, "#FFFFFF", verticalAlign: "Top")
                         .With("HyperlinkText")
-                        .With("HrefManager", ("privacyPolicyUrl", PrivacyPolicyUrl), ("policyPanel", PolicyPanel)),
-                    Ui.Button("Accept", Ui.Bottom, new Vector2(0, 28), new Vector2(300, 72), "ACCEPT", Ui.CalmColor, Ui.Call("Consent", "termandcondition", "loadnext")))),
+                        .WithId("policy.links").With("HrefManager", ("privacyPolicyUrl", PrivacyPolicyUrl), ("policyPanel", PolicyPanel)),
+                    // The link is not a button, so the keyboard and the pad reach the policy through this one.
+                    Ui.Button("ReadPolicy", Ui.Bottom, new Vector2(-170, 28), new Vector2(300, 72), "READ POLICY", "#37474F", Ui.Call("policy.links", "HrefManager", "OpenPolicy")),
+                    Ui.Button("Accept", Ui.Bottom, new Vector2(170, 28), new Vector2(300, 72), "ACCEPT", Ui.CalmColor, Ui.Call("Consent", "termandcondition", "loadnext")).Focused())),
             // After the consent panel, so it opens on top of it.
             PrivacyPolicy()),
     ];
