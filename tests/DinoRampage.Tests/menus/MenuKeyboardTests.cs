@@ -81,6 +81,26 @@ public sealed class MenuKeyboardTests : IDisposable
         Assert.Equal(scene, Engine.Scenes.Current);
     }
 
+    /// <summary>Where the focus opens: on what the player most likely wants, never on leaving the game.</summary>
+    public static TheoryData<string, string, string> OpeningFocus => new()
+    {
+        { "Consent", "Canvas/Policy/Panel/ReadPolicy", "Canvas/PrivacyPolicy/Panel/Close" },
+        { "Mainmenu", "Canvas/Buttons/Exit", "Canvas/ExitPanel/Panel/STAY" },
+        { "Mainmenu", "Canvas/Buttons/FreeCoins", "Canvas/WatchVideo/Panel/YES" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpeningFocus))]
+    public void ADialogOpensWithItsFocusOnTheSafeChoice(string scene, string click, string focus)
+    {
+        Open(scene);
+        Click(click);
+        world.Step();
+        Assert.Equal(focus, Focused());
+        Press(Key.Enter);
+        Assert.False(Engine.Platform.QuitRequested);
+    }
+
     public static TheoryData<string, string> BackWays => new()
     {
         { "VehicleSelection", "Mainmenu" },
