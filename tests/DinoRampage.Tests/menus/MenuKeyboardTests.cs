@@ -128,6 +128,23 @@ public sealed class MenuKeyboardTests : IDisposable
     }
 
     [Fact]
+    public void OnceTheIntroHasEndedAndTheSticksShowEnterStillAnswersTheBriefing()
+    {
+        GameSetup.LoadStart(Engine, new GameOptions { Level = 1, SceneNumber = 1, Dino = 0 });
+        world.Step();
+        Click("IntroCanvas/Skip");
+        world.Step(2);
+        Ui.Layout(1280, 720);
+        Assert.NotEmpty(Ui.Pads);
+        Assert.Equal(0f, Engine.Time.TimeScale);
+
+        Assert.EndsWith("Briefing/Panel/Ok", Focused());
+        Press(Key.Enter);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.Null(Engine.Find("Briefing"));
+    }
+
+    [Fact]
     public void InPlayEscapeOpensThePauseDialogAndEscapeAgainResumes()
     {
         GameSetup.LoadStart(Engine, new GameOptions { Level = 1, SceneNumber = 1, Dino = 0 });
