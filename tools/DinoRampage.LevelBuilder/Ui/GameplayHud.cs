@@ -119,7 +119,8 @@ public static class GameplayHud
             Ui.Button("MainMenu", Ui.Top, new Vector2(0, -286), new Vector2(320, 68), "MAIN MENU", Ui.DangerColor, Ui.Call(Controller, "GamePlay", "mainmenu"))));
 
     private static SceneNode BriefingPanel(string[] stories) =>
-        Ui.Canvas("Briefing", 10).WithId(Briefing)
+        // A modal, so the keys keep the focus on its button once the intro ends and the sticks show.
+        Ui.Canvas("Briefing", 10).WithId(Briefing).With("Modal")
             .With("MissionTextTyping", ("txt", Story), ("story", stories))
             .Add(
                 // Catches clicks so nothing behind the briefing can be pressed; light enough to watch the intro through.
