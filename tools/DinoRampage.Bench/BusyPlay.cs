@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using DinoRampage.Engine;
 
@@ -53,10 +54,15 @@ public sealed class BusyPlay
     /// <summary>How many civilians and policemen the level holds now.</summary>
     public int Agents => Engine.Objects.Count(o => !o.IsDestroyed && (o.GetComponent<CivilianBehaviour>() != null || o.GetComponent<EnemyShootingCOntroller>() != null));
 
+    /// <summary>Time spent in the engine's frames so far, without the pilot's own thinking.</summary>
+    public TimeSpan EngineTime { get; private set; }
+
     public void Frame()
     {
         pilot.Steer(BasicBehaviour.instance!);
+        long start = Stopwatch.GetTimestamp();
         Engine.Frame(Step);
+        EngineTime += Stopwatch.GetElapsedTime(start);
     }
 
     public void Run(int frames)

@@ -16,10 +16,11 @@ public static class RenderFigures
 
     public static void Run(BenchReport report, string folder)
     {
+        // One window for both districts: on a shared machine a second virtual screen connection can fail.
+        var engine = GameSetup.CreateEngine(new GameOptions { DataDir = folder });
+        using var host = new RaylibWindowHost(engine, new DesktopSettings(), new WindowHostOptions { Width = 1280, Height = 720, TargetFps = 0 });
         foreach (var (number, district) in new[] { (1, "downtown"), (2, "harbour") })
         {
-            var engine = GameSetup.CreateEngine(new GameOptions { DataDir = folder });
-            using var host = new RaylibWindowHost(engine, new DesktopSettings(), new WindowHostOptions { Width = 1280, Height = 720, TargetFps = 0 });
             GameSetup.LoadStart(engine, new GameOptions { Level = 1, SceneNumber = number });
             host.RunFrames(2);
             engine.Find("Briefing/Panel/Ok")!.GetComponent<Button>()!.Click();

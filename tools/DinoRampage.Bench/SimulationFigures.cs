@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace DinoRampage.Bench;
 
 /// <summary>Busy play's time per frame in each district, and in downtown with twice and four times the agents.</summary>
@@ -38,10 +36,12 @@ public static class SimulationFigures
         report.Figure($"harbour busy play, {harbour.Agents} agents: time per frame", Measure(harbour), "µs", "goal < 100");
     }
 
+    // The engine's frames only: the pilot standing in for the player is not the level's simulation.
     private static double Measure(BusyPlay play)
     {
-        var watch = Stopwatch.StartNew();
+        var before = play.EngineTime;
         play.Run(Frames);
-        return watch.Elapsed.TotalMilliseconds * 1000 / Frames;
+        return (play.EngineTime - before).TotalMilliseconds * 1000 / Frames;
     }
+
 }

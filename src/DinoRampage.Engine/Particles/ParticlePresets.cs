@@ -29,8 +29,8 @@ public static class ParticlePresets
         },
         ParticleEffect.Smoke => Plain with
         {
-            Rate = 12f, Lifetime = 3f, Speed = 1.5f, Spread = 20f, Radius = 0.5f, Size = 1f, SizeGrowth = 1.2f,
-            StartColor = new Rgba(80, 80, 80, 192), EndColor = new Rgba(128, 128, 128, 0), Gravity = -0.05f, Drag = 0.3f, MaxParticles = 96,
+            Rate = 12f, Lifetime = 3f, Speed = 1.5f, Spread = 20f, Radius = 0.5f, Size = 1.2f, SizeGrowth = 1.8f,
+            StartColor = new Rgba(118, 116, 112, 170), EndColor = new Rgba(196, 196, 196, 0), Gravity = -0.05f, Drag = 0.3f, MaxParticles = 96,
         },
         ParticleEffect.Dust => Plain with
         {

@@ -15,13 +15,17 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     private readonly Shader shader;
     private readonly Material material;
     private readonly Mesh[] unitMeshes;
-    private readonly Dictionary<StaticCell, (int Version, Mesh[] Meshes, Vector4[] Spheres)> cells = new();
+    /// <summary>Beyond this distance from the eye the haze hides small parts, and their meshes are not drawn.</summary>
+    public const float DetailDistance = 110f;
+
+    private readonly Dictionary<StaticCell, (int Version, Mesh[] Meshes, Vector4[] Spheres, bool[] Details)> cells = new();
     private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
     private readonly RaylibInstanceSink sink = new();
     private readonly List<StaticCell> order = new();
     private readonly int sunDir, sunColor, ambientColor, fogColor, fogDensity, viewPos, viewDir, grading;
     private readonly RaylibSkyPass sky;
     private readonly RaylibShadowPass shadows;
+    private readonly RaylibPuffPass puffs;
     private RenderTexture2D target;
 
     public RaylibSceneRenderer()
@@ -50,6 +54,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         }
         sky = new RaylibSkyPass();
         shadows = new RaylibShadowPass();
+        puffs = new RaylibPuffPass();
     }
 
     /// <summary>Draw calls issued by the last frame, for the benchmark.</summary>
@@ -128,6 +133,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         {
             shadows.Draw(world, frustum, position, p.Forward, light.fogDensity);
         }
+        puffs.Draw(engine, light, frustum, p);
         Rlgl.EnableColorBlend();
         DrawGizmos(engine);
         Rlgl.SetCullFace(1);
@@ -153,6 +159,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         Raylib.UnloadRenderTexture(target);
         sky.Dispose();
         shadows.Dispose();
+        puffs.Dispose();
         Raylib.UnloadShader(shader);
     }
 
@@ -202,19 +209,26 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
                 var built = cell.BuildMeshes();
                 var meshes = new Mesh[built.Count];
                 var spheres = new Vector4[built.Count];
+                var details = new bool[built.Count];
                 for (int i = 0; i < built.Count; i++)
                 {
                     meshes[i] = RaylibMeshes.Upload(built[i]);
+                    details[i] = built[i].IsDetail;
                     var (min, max) = (built[i].BoundsMin, built[i].BoundsMax);
                     spheres[i] = new Vector4((min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
                 }
-                entry = (cell.Version, meshes, spheres);
+                entry = (cell.Version, meshes, spheres, details);
                 cells[cell] = entry;
             }
             for (int i = 0; i < entry.Meshes.Length; i++)
             {
                 var sphere = entry.Spheres[i];
-                if (frustum.Sees(new Vector3(sphere.X, sphere.Y, sphere.Z), sphere.W))
+                var center = new Vector3(sphere.X, sphere.Y, sphere.Z);
+                if (entry.Details[i] && Vector3.Distance(center, eye) - sphere.W > DetailDistance)
+                {
+                    continue;
+                }
+                if (frustum.Sees(center, sphere.W))
                 {
                     Raylib.DrawMeshInstanced(entry.Meshes[i], material, Identity, 1);
                     LastDrawCalls++;

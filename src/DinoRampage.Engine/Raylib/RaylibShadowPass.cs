@@ -4,14 +4,11 @@ using Raylib_cs;
 namespace DinoRampage.Engine;
 
 /// <summary>
-/// Draws the <see cref="BlobShadows"/> as soft dark discs blended over the ground, in one instanced call: the disc's
-/// darkness falls from its middle to nothing at the rim through its vertex alpha, and fades with the fog. Drawn after
-/// the opaque scene without writing depth, so overlapping spots neither flicker nor cut into each other.
+/// Draws the <see cref="BlobShadows"/> as soft dark discs blended over the ground: the disc's darkness falls from its
+/// middle to nothing at the rim through its vertex alpha, and fades with the fog.
 /// </summary>
-public sealed unsafe class RaylibShadowPass : IDisposable
+public sealed class RaylibShadowPass : IDisposable
 {
-    private const int RimSegments = 20;
-
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -44,108 +41,38 @@ public sealed unsafe class RaylibShadowPass : IDisposable
         }
         """;
 
-    private readonly Shader shader;
-    private readonly Material material;
-    private readonly Mesh disc;
+    private readonly RaylibDiscBatch batch;
     private readonly int viewPos, viewDir, fogDensity;
     private readonly List<(Matrix4x4 World, float Darkness)> shadows = new();
-    private Matrix4x4[] instances = new Matrix4x4[64];
 
     public RaylibShadowPass()
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        if (!Raylib.IsShaderValid(shader))
-        {
-            throw new InvalidOperationException("The shadow shader did not compile on this graphics driver (OpenGL 3.3 is needed).");
-        }
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        viewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        viewDir = Raylib.GetShaderLocation(shader, "viewDir");
-        fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        disc = BuildDisc();
+        batch = new RaylibDiscBatch(Vertex, Fragment, "shadow");
+        viewPos = Raylib.GetShaderLocation(batch.Shader, "viewPos");
+        viewDir = Raylib.GetShaderLocation(batch.Shader, "viewDir");
+        fogDensity = Raylib.GetShaderLocation(batch.Shader, "fogDensity");
     }
-
-    /// <summary>Shadows drawn by the last frame, for the benchmark and tests.</summary>
-    public int LastCount { get; private set; }
 
     public void Draw(RenderWorld world, in ViewFrustum view, Vector3 eye, Vector3 forward, float fog)
     {
         BlobShadows.Collect(world, shadows);
-        int n = 0;
         foreach (var (m, darkness) in shadows)
         {
             float radius = 0.5f * MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
-            if (!view.Sees(m.Translation, radius))
+            if (view.Sees(m.Translation, radius))
             {
-                continue;
+                batch.Add(RaylibConvert.Instance(m, new Rgba((byte)(Math.Clamp(darkness, 0f, 1f) * 255), 0, 0)));
             }
-            if (n == instances.Length)
-            {
-                Array.Resize(ref instances, n * 2);
-            }
-            instances[n++] = RaylibConvert.Instance(m, new Rgba((byte)(Math.Clamp(darkness, 0f, 1f) * 255), 0, 0));
         }
-        LastCount = n;
-        if (n == 0)
+        if (batch.Count == 0)
         {
             return;
         }
-        Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, viewDir, forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogDensity, Math.Max(0f, fog), ShaderUniformDataType.Float);
-        Rlgl.EnableColorBlend();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMeshInstanced(disc, material, instances, n);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
+        Raylib.SetShaderValue(batch.Shader, viewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(batch.Shader, viewDir, forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(batch.Shader, fogDensity, Math.Max(0f, fog), ShaderUniformDataType.Float);
+        batch.Draw();
     }
 
-    public void Dispose()
-    {
-        Raylib.UnloadMesh(disc);
-        Raylib.UnloadShader(shader);
-    }
-
-    // A fan: full darkness in the middle, still most of it at a third of the way out, none at the rim.
-    private static Mesh BuildDisc()
-    {
-        int vertices = 1 + 2 * RimSegments;
-        var mesh = new Mesh(vertices, 3 * RimSegments);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        var positions = mesh.VerticesAs<Vector3>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var colors = mesh.ColorsAs<Color>();
-        var indices = mesh.IndicesAs<ushort>();
-        positions[0] = Vector3.Zero;
-        colors[0] = new Color(0, 0, 0, 255);
-        for (int i = 0; i < RimSegments; i++)
-        {
-            float a = i * MathF.Tau / RimSegments;
-            var d = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            positions[1 + i] = d * 0.2f;
-            colors[1 + i] = new Color(0, 0, 0, 200);
-            positions[1 + RimSegments + i] = d * 0.5f;
-            colors[1 + RimSegments + i] = new Color(0, 0, 0, 0);
-        }
-        normals.Fill(Vector3.UnitY);
-        int k = 0;
-        for (int i = 0; i < RimSegments; i++)
-        {
-            int next = (i + 1) % RimSegments;
-            ushort inner = (ushort)(1 + i), innerNext = (ushort)(1 + next);
-            ushort outer = (ushort)(1 + RimSegments + i), outerNext = (ushort)(1 + RimSegments + next);
-            indices[k++] = 0; indices[k++] = innerNext; indices[k++] = inner;
-            indices[k++] = inner; indices[k++] = innerNext; indices[k++] = outerNext;
-            indices[k++] = inner; indices[k++] = outerNext; indices[k++] = outer;
-        }
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
+    public void Dispose() => batch.Dispose();
 }

@@ -14,6 +14,9 @@ public sealed class MeshData
 
     public int VertexCount => Positions.Count;
 
+    /// <summary>Holds only small parts, which a far view may leave out.</summary>
+    public bool IsDetail { get; init; }
+
     public bool Fits(UnitMesh mesh) => Positions.Count + mesh.Positions.Length <= MaxVertices;
 
     /// <summary>Corners of the box around every vertex so far.</summary>
@@ -21,8 +24,8 @@ public sealed class MeshData
     public Vector3 BoundsMax { get; private set; } = new(float.MinValue);
 
     /// <summary>
-    /// Appends a unit primitive placed by a row-vector world matrix. Faces that look straight down from ground level
-    /// or below can never be seen, so they are left out.
+    /// Appends a unit primitive placed by a row-vector world matrix. Faces that look straight down from no higher than
+    /// the pavement's top rest on the street, the pavement or the ground and can never be seen, so they are left out.
     /// </summary>
     public void Append(UnitMesh mesh, in Matrix4x4 world, Rgba color)
     {
@@ -57,5 +60,8 @@ public sealed class MeshData
         }
     }
 
-    private static bool OnGround(UnitMesh mesh, in Matrix4x4 world, int vertex) => Vector3.Transform(mesh.Positions[vertex], world).Y <= 0.02f;
+    /// <summary>The height up to which a face looking down lies on something: roads, markings and pavements top out below it.</summary>
+    public const float GroundLevel = 0.3f;
+
+    private static bool OnGround(UnitMesh mesh, in Matrix4x4 world, int vertex) => Vector3.Transform(mesh.Positions[vertex], world).Y <= GroundLevel;
 }

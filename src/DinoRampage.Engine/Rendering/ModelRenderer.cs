@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace DinoRampage.Engine;
@@ -44,10 +43,10 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
         get
         {
             // The model is read lazily; reading it must not count as a change that takes a static renderer out of its merged cell.
+            // A changed model is resolved again here, which bumps the pose version: the model itself need not be
+            // hashed, and this runs for every static renderer every frame.
             _ = Description;
-            // The model by identity, as Description tells a change; hashing its characters for every static renderer
-            // every frame was the larger part of the frame end.
-            return HashCode.Combine(poseVersion, tint.Packed, shade.Packed, RuntimeHelpers.GetHashCode(model));
+            return HashCode.Combine(poseVersion, tint.Packed, shade.Packed);
         }
     }
 

@@ -4,9 +4,9 @@ namespace DinoRampage.Engine;
 
 /// <summary>
 /// Turns the live particles of every enabled particle system into small shapes that read as what they are: flames are
-/// glowing cones licking upward, smoke and dust lit puffs, debris tumbling chunks, flashes glowing balls. Everything 3D
-/// is drawn opaque, so a particle fading out shrinks with its alpha instead of turning transparent; smoke and dust
-/// shrink more slowly, so a cloud lingers.
+/// glowing cones licking upward, debris tumbling chunks, flashes glowing balls. Solid shapes are drawn opaque, so one
+/// fading out shrinks with its alpha instead of turning transparent. Smoke, dust and puffs are soft translucent discs
+/// instead, collected apart (<see cref="CollectSoft"/>), growing as they fade.
 /// </summary>
 public static class ParticleShapes
 {
@@ -16,21 +16,17 @@ public static class ParticleShapes
     {
         foreach (var system in ParticleWorld.Of(engine).Systems)
         {
-            if (system.ParticleCount == 0)
+            var look = LookOf(system.effect);
+            if (system.ParticleCount == 0 || look.Soft)
             {
                 continue;
             }
-            if (buffer.Length < system.ParticleCount)
-            {
-                buffer = new Particle[Math.Max(system.ParticleCount, buffer.Length * 2)];
-            }
-            var look = LookOf(system.effect);
-            int n = system.GetWorldParticles(buffer);
+            int n = Read(system);
             for (int i = 0; i < n; i++)
             {
                 ref var p = ref buffer[i];
                 float alpha = Math.Clamp(p.Color.W, 0f, 1f);
-                float size = p.Size * (look.Linger ? MathF.Sqrt(alpha) : alpha);
+                float size = p.Size * alpha;
                 if (size <= 0f)
                 {
                     continue;
@@ -46,12 +42,42 @@ public static class ParticleShapes
         }
     }
 
+    /// <summary>Fills the list (cleared first, its capacity kept) with the live particles drawn as soft puffs.</summary>
+    public static void CollectSoft(GameEngine engine, List<SoftParticle> into)
+    {
+        into.Clear();
+        foreach (var system in ParticleWorld.Of(engine).Systems)
+        {
+            if (system.ParticleCount == 0 || !LookOf(system.effect).Soft)
+            {
+                continue;
+            }
+            int n = Read(system);
+            for (int i = 0; i < n; i++)
+            {
+                ref var p = ref buffer[i];
+                float alpha = Math.Clamp(p.Color.W, 0f, 1f);
+                if (alpha > 0f && p.Size > 0f)
+                {
+                    into.Add(new SoftParticle(p.Position, p.Size, p.Color with { W = alpha }));
+                }
+            }
+        }
+    }
+
+    private static int Read(ParticleSystem system)
+    {
+        if (buffer.Length < system.ParticleCount)
+        {
+            buffer = new Particle[Math.Max(system.ParticleCount, buffer.Length * 2)];
+        }
+        return system.GetWorldParticles(buffer);
+    }
+
     private static ParticleLook LookOf(ParticleEffect effect) => effect switch
     {
         ParticleEffect.Fire => new(PrimitiveShape.Cone, Glow: true, new Vector3(0.8f, 1.6f, 0.8f), Upright: true),
-        ParticleEffect.Smoke => new(PrimitiveShape.Sphere, Glow: false, Vector3.One, Linger: true),
-        ParticleEffect.Dust => new(PrimitiveShape.Sphere, Glow: false, new Vector3(1f, 0.7f, 1f), Linger: true),
-        ParticleEffect.Poof => new(PrimitiveShape.Sphere, Glow: false, Vector3.One, Linger: true),
+        ParticleEffect.Smoke or ParticleEffect.Dust or ParticleEffect.Poof => new(PrimitiveShape.Sphere, Glow: false, Vector3.One, Soft: true),
         ParticleEffect.Debris => new(PrimitiveShape.Box, Glow: false, new Vector3(1f, 0.6f, 0.8f), Tumble: true),
         ParticleEffect.MuzzleFlash => new(PrimitiveShape.Sphere, Glow: true, Vector3.One),
         _ => new(PrimitiveShape.Box, Glow: true, Vector3.One),

@@ -2,11 +2,19 @@ using System.Numerics;
 
 namespace DinoRampage.Engine;
 
-/// <summary>The static renderers of one square of the ground, merged into as few meshes as the index size allows.</summary>
+/// <summary>
+/// The static renderers of one square of the ground, merged into as few meshes as the index size allows: small parts
+/// (street markings, signs, rooftop plant, street furniture) apart from the rest, so a far square can leave them out
+/// where the haze would hide them anyway.
+/// </summary>
 public sealed class StaticCell : IShapeSink
 {
     private readonly List<Renderer> members = new();
+    /// <summary>A part whose bounding radius is below this goes into the detail meshes.</summary>
+    public const float DetailRadius = 2f;
+
     private List<MeshData>? building;
+    private List<MeshData>? details;
 
     internal StaticCell((int X, int Z) key) => Key = key;
 
@@ -44,26 +52,38 @@ public sealed class StaticCell : IShapeSink
         Version++;
     }
 
-    /// <summary>Merges the members into meshes of at most <see cref="MeshData.MaxVertices"/> vertices each.</summary>
+    /// <summary>
+    /// Merges the members into meshes of at most <see cref="MeshData.MaxVertices"/> vertices each, the large parts' meshes
+    /// first, then the small parts' ones (marked <see cref="MeshData.IsDetail"/>).
+    /// </summary>
     public List<MeshData> BuildMeshes()
     {
         building = new List<MeshData>();
+        details = new List<MeshData>();
         foreach (var r in members)
         {
             r.EmitShapes(this);
         }
         var done = building;
+        done.AddRange(details);
         building = null;
+        details = null;
         return done;
     }
 
     void IShapeSink.Add(PrimitiveShape shape, in Matrix4x4 world, Rgba color, bool glow)
     {
         var mesh = PrimitiveGeometry.Get(shape);
-        if (building!.Count == 0 || !building[^1].Fits(mesh))
+        // Half the diagonal of the scaled unit cube holds the whole primitive.
+        float radius = 0.5f * MathF.Sqrt(Square(world.M11, world.M12, world.M13) + Square(world.M21, world.M22, world.M23) + Square(world.M31, world.M32, world.M33));
+        bool detail = radius < DetailRadius;
+        var list = detail ? details! : building!;
+        if (list.Count == 0 || !list[^1].Fits(mesh))
         {
-            building.Add(new MeshData());
+            list.Add(new MeshData { IsDetail = detail });
         }
-        building[^1].Append(mesh, world, color);
+        list[^1].Append(mesh, world, color);
     }
+
+    private static float Square(float x, float y, float z) => x * x + y * y + z * z;
 }

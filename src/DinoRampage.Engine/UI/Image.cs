@@ -2,7 +2,7 @@ namespace DinoRampage.Engine;
 
 /// <summary>
 /// A UI image: a solid shape in a colour ("" a rectangle, or circle, arrowLeft, arrowRight, arrowUp, arrowDown),
-/// optionally with rounded corners, or one of the vector icons coin, target, health, pause and lock. The fill amount (0 to 1) shows part of it, for bars: horizontal from the left
+/// optionally with rounded corners, or one of the vector icons coin, target, health, pause, lock and clock. The fill amount (0 to 1) shows part of it, for bars: horizontal from the left
 /// (fillOrigin 1: from the right), vertical from the bottom (fillOrigin 1: from the top), radial clockwise from the top.
 /// </summary>
 public sealed class Image : Component

@@ -14,4 +14,5 @@ public enum SpriteShape
     Health,
     Pause,
     Lock,
+    Clock,
 }

@@ -30,6 +30,9 @@ public static class UiIcons
             case SpriteShape.Lock:
                 Lock(painter, c, r, color);
                 break;
+            case SpriteShape.Clock:
+                Stopwatch(painter, c, r, color);
+                break;
         }
     }
 
@@ -81,6 +84,20 @@ public static class UiIcons
         float h = r * 1.5f;
         painter.FillRoundedRect(new UiRect(c.X - r * 0.55f, c.Y - h * 0.5f, w, h), w * 0.3f, color);
         painter.FillRoundedRect(new UiRect(c.X + r * 0.55f - w, c.Y - h * 0.5f, w, h), w * 0.3f, color);
+    }
+
+    // A round face with a crown button on top and two hands at ten past.
+    private static void Stopwatch(IUiPainter painter, Vector2 c, float r, Rgba color)
+    {
+        var face = c + new Vector2(0, r * 0.1f);
+        float radius = r * 0.82f;
+        painter.FillRoundedRect(new UiRect(c.X - r * 0.16f, c.Y - r, r * 0.32f, r * 0.3f), r * 0.08f, color);
+        Disc(painter, face, radius, color);
+        Disc(painter, face, radius * 0.78f, Dark(color));
+        float t = MathF.Max(1.5f, r * 0.14f);
+        painter.DrawLine(face, face + new Vector2(0, -radius * 0.62f), t, color);
+        painter.DrawLine(face, face + new Vector2(radius * 0.45f, radius * 0.12f), t, color);
+        Disc(painter, face, t * 0.7f, color);
     }
 
     // A shackle of short strokes over a body with a keyhole.

@@ -50,16 +50,11 @@ public class TargetPointer : Behaviour
             return;
         }
         Show(true);
-        var size = ParentSize();
+        var size = ScreenPoint.ParentSize(rect);
         var half = size * 0.5f;
-        var view = camera!.Placement;
-        var d = Target.Placement.Position + new Vector3(0, aimHeight, 0) - view.Position;
-        float tanV = MathF.Tan(camera.fieldOfView * 0.5f * Rotations.DegToRad);
-        float tanH = tanV * size.X / MathF.Max(1f, size.Y);
-        float x = Vector3.Dot(d, view.Right), y = Vector3.Dot(d, view.Up), z = Vector3.Dot(d, view.Forward);
-        var screen = z > 0.1f ? new Vector2(x / (z * tanH) * half.X, y / (z * tanV) * half.Y) : new Vector2(x, y);
+        bool inFront = ScreenPoint.Project(camera!, Target.Placement.Position + new Vector3(0, aimHeight, 0), size, out var screen);
         var room = half - new Vector2(edgeMargin);
-        AtEdge = z <= 0.1f || MathF.Abs(screen.X) > room.X || MathF.Abs(screen.Y) > room.Y - lift;
+        AtEdge = !inFront || MathF.Abs(screen.X) > room.X || MathF.Abs(screen.Y) > room.Y - lift;
         if (!AtEdge)
         {
             rect.anchoredPosition = screen + new Vector2(0, lift);
@@ -67,7 +62,7 @@ public class TargetPointer : Behaviour
             return;
         }
         // Behind the camera the projection flips: point the way the target lies, and down when it is straight behind.
-        var way = z <= 0.1f ? new Vector2(x, MathF.Min(y, 0f) - 1f) : screen;
+        var way = inFront ? screen : new Vector2(screen.X, MathF.Min(screen.Y, 0f) - 1f);
         float reach = MathF.Min(room.X / MathF.Max(1e-3f, MathF.Abs(way.X)), room.Y / MathF.Max(1e-3f, MathF.Abs(way.Y)));
         rect.anchoredPosition = way * reach;
         image.sprite = MathF.Abs(way.X) * room.Y >= MathF.Abs(way.Y) * room.X ? way.X < 0f ? Left : RightArrow : way.Y < 0f ? Down : Up;
@@ -112,18 +107,4 @@ public class TargetPointer : Behaviour
         "blast" => row.targetvehicles >= 1,
         _ => false,
     };
-
-    /// <summary>The size of the rectangle the arrow is placed in, in reference units; a 16:9 screen when it has not been laid out.</summary>
-    private Vector2 ParentSize()
-    {
-        var ui = UiSystem.Of(Engine);
-        var parent = Placement.Parent?.SceneObject;
-        if (parent != null && ui.ScreenRectOf(parent) is { } screen && ui.ScreenRectOf(SceneObject) is { } own && rect!.sizeDelta.Y > 0f && own.Height > 0f)
-        {
-            // Pixels per reference unit, from this arrow's own laid-out height.
-            float scale = own.Height / rect.sizeDelta.Y;
-            return new Vector2(screen.Width, screen.Height) / scale;
-        }
-        return new Vector2(1280f, 720f);
-    }
 }

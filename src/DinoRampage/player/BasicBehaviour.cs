@@ -153,6 +153,7 @@ public class BasicBehaviour : Behaviour
             Push(victim, 250f, 125f);
             Count(level, TargetKind.Trees, () => level.treesCount++, VictimPoints.Tree);
             victim.Tag = "Untagged";
+            Feedback?.Hit(victim);
         }
         if (victim.Tag == "others")
         {
@@ -160,6 +161,7 @@ public class BasicBehaviour : Behaviour
             Push(victim, 1000f, 500f);
             level.others++;
             level.Show(VictimPoints.StreetFurniture);
+            Feedback?.Hit(victim);
         }
         if (victim.Tag == "blast")
         {
@@ -243,7 +245,7 @@ public class BasicBehaviour : Behaviour
             body.Placement.LocalRotation = Rotations.Euler(root.Rotation);
         }
         anim?.SetTrigger("headshake");
-        Feedback?.Ate();
+        Feedback?.Ate(victim);
     }
 
     /// <summary>Raises a kind's counter and scores; <c>count</c> is set first for a kind the level targets.</summary>
@@ -288,7 +290,7 @@ public class BasicBehaviour : Behaviour
         }
         vehicle.Tag = "Untagged";
         Engine.Destroy(vehicle, WreckSeconds);
-        Feedback?.Wrecked();
+        Feedback?.Wrecked(vehicle);
     }
 
     private void HitBuilding(GamePlay level, SceneObject building)
@@ -310,7 +312,7 @@ public class BasicBehaviour : Behaviour
             Count(level, TargetKind.Buildings, () => level.buildingsCount++, VictimPoints.Building);
             building.Tag = "Untagged";
             Engine.Destroy(building, FallSeconds);
-            Feedback?.Felled();
+            Feedback?.Felled(building);
         }
         else if (!buildinghit)
         {

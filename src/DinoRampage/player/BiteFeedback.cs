@@ -4,9 +4,10 @@ using DinoRampage.Engine;
 namespace DinoRampage;
 
 /// <summary>
-/// What the player feels of the dinosaur's bites: a marker over the victim the jaws would reach now, a brief hit
-/// pause when something is eaten or wrecked, and a camera shake for wrecks and buildings. The rules themselves
-/// stay in <see cref="BasicBehaviour"/>, which reports each bite that acted.
+/// What the player feels of the dinosaur's bites: a marker over the victim the jaws would reach now, the level's
+/// points popup over the victim that earned them, a brief hit pause when something is eaten or wrecked, and a
+/// camera shake for wrecks and buildings. The rules themselves stay in <see cref="BasicBehaviour"/>, which reports
+/// each bite that acted.
 /// </summary>
 public class BiteFeedback : Behaviour
 {
@@ -23,33 +24,51 @@ public class BiteFeedback : Behaviour
     public float markerLift = 0.8f;
     public float markerCeiling = 3f;
 
+    /// <summary>World height over the victim's foot where its points show.</summary>
+    public float popupHeight = 4f;
+
     private readonly List<Collider> inReach = new();
     private BasicBehaviour? dino;
     private BoxCollider? bite;
+    private Vector3? scoredAt;
+    private Vector2? popupHome;
 
     /// <summary>The victim the jaws would reach if a bite started now; null when none.</summary>
     public SceneObject? Target { get; private set; }
 
     protected override void Awake() => dino = GetComponent<BasicBehaviour>();
 
-    /// <summary>A bite ate something.</summary>
-    public void Ate() => Time.Hold(hitPauseSeconds);
+    /// <summary>A bite ate someone.</summary>
+    public void Ate(SceneObject victim)
+    {
+        Time.Hold(hitPauseSeconds);
+        Hit(victim);
+    }
 
     /// <summary>A bite cracked a building.</summary>
     public void Cracked() => CameraShake.Of(Engine).Add(crackShake);
 
     /// <summary>A bite wrecked a vehicle.</summary>
-    public void Wrecked()
+    public void Wrecked(SceneObject vehicle)
     {
         Time.Hold(hitPauseSeconds);
         CameraShake.Of(Engine).Add(wreckShake);
+        Hit(vehicle);
     }
 
     /// <summary>A bite brought a building down.</summary>
-    public void Felled() => CameraShake.Of(Engine).Add(fallShake);
+    public void Felled(SceneObject building)
+    {
+        CameraShake.Of(Engine).Add(fallShake);
+        Hit(building);
+    }
+
+    /// <summary>A bite scored on a victim: its points show over it.</summary>
+    public void Hit(SceneObject victim) => scoredAt = victim.Placement.Position + new Vector3(0, popupHeight, 0);
 
     protected override void LateUpdate()
     {
+        PlacePopup();
         bite ??= dino?.coll1?.GetComponent<BoxCollider>();
         Target = bite != null && dino != null ? Nearest(bite, dino) : null;
         if (marker == null)
@@ -63,6 +82,30 @@ public class BiteFeedback : Behaviour
         }
         marker.Placement.Position = MarkerPoint(Target, bite!);
         marker.SetActive(true);
+    }
+
+    /// <summary>Moves the points popup the rule just showed over the victim, or back beside the score when the victim is out of view.</summary>
+    private void PlacePopup()
+    {
+        if (scoredAt is not { } at || GamePlay.instance?.gotScorePopUp?.GetComponent<RectPlacement>() is not { } popup)
+        {
+            return;
+        }
+        scoredAt = null;
+        popupHome ??= popup.anchoredPosition;
+        var size = ScreenPoint.ParentSize(popup);
+        var camera = RenderWorld.Of(Engine).ActiveCamera;
+        if (camera != null && ScreenPoint.Project(camera, at, size, out var point) && MathF.Abs(point.X) < size.X * 0.45f && MathF.Abs(point.Y) < size.Y * 0.4f)
+        {
+            // From the screen's middle to the popup's own anchor and pivot, centred over the point.
+            var anchor = Vector2.Lerp(popup.anchorMin, popup.anchorMax, 0.5f) - new Vector2(0.5f);
+            var pivot = popup.pivot - new Vector2(0.5f);
+            popup.anchoredPosition = point - anchor * size + pivot * popup.sizeDelta;
+        }
+        else
+        {
+            popup.anchoredPosition = popupHome.Value;
+        }
     }
 
     /// <summary>The victim in the bite box's reach (whether or not the box is on) whose rule would act, nearest the jaws.</summary>

@@ -119,6 +119,21 @@ public sealed class VictimReactionTests : IDisposable
     }
 
     [Fact]
+    public void ThePointsShowOverTheVictimThatEarnedThem()
+    {
+        var popup = Game.gotScorePopUp!.GetComponent<RectPlacement>()!;
+        var home = popup.anchoredPosition;
+        var tree = First("trees");
+        FaceAtEdge(tree, 1f);
+        world.Step(60);
+        Bite();
+        Assert.True(Game.gotScorePopUp.ActiveSelf);
+        // Beside the score it sits at the top; over a tree ahead of the jaws it is well down the screen, and on it.
+        var at = popup.anchoredPosition;
+        Assert.True(at.Y < home.Y - 150f && at.Y > -720f && at.X > 0f && at.X < 1280f, $"the popup is at {at}, its home {home}");
+    }
+
+    [Fact]
     public void AVictimAlreadyInTheJawsWhenTheyOpenIsBitten()
     {
         var tree = First("trees");
@@ -140,6 +155,19 @@ public sealed class VictimReactionTests : IDisposable
         // Lying down: its trunk points along the ground, and it has come to rest near where it stood.
         Assert.True(MathF.Abs(Vector3.Dot(tree.Placement.Up, Vector3.UnitY)) < 0.35f, $"the tree's up is {tree.Placement.Up} after 1.5 s");
         Assert.True(tree.Placement.TransformPoint(new Vector3(0, 2.7f, 0)).Y < 1.5f, "the fallen tree floats");
+    }
+
+    /// <summary>The rule's three pushes, in the victim's own axes: one of them is picked at random for each bite.</summary>
+    public static TheoryData<float, float, float> TreePushes => new() { { 250f, 125f, 0f }, { 0f, 125f, 250f }, { 250f, 0f, 250f } };
+
+    [Theory]
+    [MemberData(nameof(TreePushes))]
+    public void EveryPushABiteCanGiveTopplesATree(float x, float y, float z)
+    {
+        var tree = First("trees");
+        tree.GetComponent<Rigidbody>()!.AddRelativeForce(new Vector3(x, y, z));
+        world.Step(90);
+        Assert.True(MathF.Abs(Vector3.Dot(tree.Placement.Up, Vector3.UnitY)) < 0.35f, $"pushed by ({x}, {y}, {z}) the tree's up is {tree.Placement.Up} after 1.5 s");
     }
 
     [Fact]

@@ -46,15 +46,14 @@ public sealed class BlockFiller
                 foreach (var (x, z) in new[] { (-7.5f, -7.5f), (7.5f, -7.5f), (-7.5f, 7.5f), (7.5f, 7.5f) })
                 {
                     var corner = Pick(MixedLots);
-                    // Turned so the shop fronts (the model's +x and +z faces) look onto the two streets of the corner.
-                    float yaw = (x > 0, z > 0) switch { (true, true) => 0, (true, false) => 90, (false, false) => 180, _ => 270 };
-                    block.Add(Building(new Vector3(x, 0, z), corner, Palette.Pick(random, corner.Kind == BuildingKind.Flats ? colours.Flats : colours.Offices), yaw));
+                    block.Add(Building(new Vector3(x, 0, z), corner, Palette.Pick(random, corner.Kind == BuildingKind.Flats ? colours.Flats : colours.Offices)));
                 }
                 StreetTrees(block, perSide: 2);
                 block.Add(Furniture(CityModels.BusStop, new Vector3(-3, CityKit.PavementHeight, CityKit.BlockSize * 0.5f - 1.7f)));
                 break;
             case BlockKind.Shops:
-                int first = random.Next(4);
+                // Neighbouring shop blocks start their awning colours at different places.
+                int first = ((column + row) % 4 + 4) % 4;
                 for (int k = 0; k < 3; k++)
                 {
                     block.Add(Building(new Vector3(-10 + k * 10, 0, 8), BuildingModels.Spec(BuildingKind.Shop, 9.5f, 13, 8, (first + k) % 4), Palette.Pick(random, colours.Shops)));

@@ -38,7 +38,8 @@ public static class ParkedCars
 
     private static SceneNode Car(string name, Vector3 at, float yaw, string paint) =>
         new SceneNode(name).Tagged("blast").At(at, yaw != 0f ? new Vector3(0, yaw, 0) : null)
-            .With("ModelRenderer", ("model", VehicleModels.Car), ("tint", paint))
+            // Merged with the city until a bite moves it: a parked car costs nothing a frame.
+            .With("ModelRenderer", ("model", VehicleModels.Car), ("tint", paint), ("isStatic", true))
             .With("Rigidbody", ("mass", VictimBodies.CarMass), ("isKinematic", true), ("centerOfMass", new Vector3(0, 0.825f, 0)))
             // Down to the street under the drawn pavement, so a wreck lands at once.
             .With("BoxCollider", ("size", new Vector3(2f, 2.15f, 4.2f)), ("center", new Vector3(0, 0.825f, 0)))

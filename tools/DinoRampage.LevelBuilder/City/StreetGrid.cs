@@ -78,14 +78,14 @@ public sealed class StreetGrid
         // The centre line sits a little higher on streets than on avenues, so where they would meet nothing flickers.
         float lineY = alongZ ? 0.11f : 0.115f;
         roads.Add(CityKit.Slab(name + "Line", Along(lineStart + lineLength * 0.5f, 0) with { Y = lineY }, Size(lineLength, 0.35f), CityKit.LaneYellow));
-        const int stripes = 5;
+        const int stripes = 4;
         for (int end = 0; end < 2; end++)
         {
             float t = end == 0 ? half + 0.5f + zebra * 0.5f : CityKit.BlockPitch - half - 0.5f - zebra * 0.5f;
             for (int k = 0; k < stripes; k++)
             {
                 float across = -half + 0.9f + k * (CityKit.RoadWidth - 1.8f) / (stripes - 1);
-                roads.Add(CityKit.Slab($"{name}Zebra{end}{k}", Along(t, across) with { Y = 0.11f }, Size(zebra, 1.1f), CityKit.Zebra));
+                roads.Add(CityKit.Slab($"{name}Zebra{end}{k}", Along(t, across) with { Y = 0.11f }, Size(zebra, 1.4f), CityKit.Zebra));
             }
         }
     }

@@ -77,7 +77,7 @@ public static class BuildingModels
             case BuildingKind.Tower:
                 Box(m, s, "lobby", 0.5f, 3.5f, 1.012f, 1.012f, DarkGlass);
                 Canopy(m, s, "canopy", 3.8f, 6f, 2f, Trim);
-                Grid(m, s, from: 4.2f, to: s.Height - 1.4f, floor: 3.2f, window: 2.6f, Glass, spacing: 3f, pillar: 0.35f);
+                Grid(m, s, from: 4.2f, to: s.Height - 1.4f, floor: 3.2f, window: 2.6f, Glass, spacing: 4.5f, pillar: 0.4f);
                 Box(m, s, "crown", s.Height - 1.2f, s.Height, 1.02f, 1.02f, "#D0D0D0", tinted: true);
                 Rooftop(m, s, plantSize: 0.4f);
                 m.Part("mast", "cylinder", V(0.35f / s.Width, 9f, 0.35f / s.Depth), V(0.2f, s.Height + 5.3f, -0.15f), "#5F6368", "Body", tinted: false);
@@ -91,15 +91,16 @@ public static class BuildingModels
                 m.Part("penthouseGlass", "box", V(0.61f, 1.4f, 0.56f), V(-0.1f, s.Height + 1.7f, 0.1f), "#4F7F92", "Body", tinted: false);
                 break;
             case BuildingKind.Flats:
-                ShopFronts(m, s, ShopSchemes[(int)(s.Height + s.Width) % ShopSchemes.Length], front: s.Width >= s.Depth, side: true);
-                Grid(m, s, from: 4.6f, to: s.Height - 0.9f, floor: 3f, window: 1.5f, "#9CC3E6", spacing: 3.5f, pillar: 1.6f);
-                Balconies(m, s, from: 4.6f, to: s.Height - 0.9f, floor: 3f);
+                // A corner block shows shops on every side, a slab on its long street side.
+                ShopFronts(m, s, ShopSchemes[(int)(s.Height + s.Width) % ShopSchemes.Length], front: s.Width >= s.Depth, side: true, allRound: s.Width == s.Depth);
+                Grid(m, s, from: 4.6f, to: s.Height - 0.9f, floor: 3f, window: 1.5f, "#9CC3E6", spacing: 4.5f, pillar: 2f);
+                Balconies(m, s, from: 7.6f, to: s.Height - 0.9f, floor: 3f);
                 Rooftop(m, s, plantSize: 0.2f);
                 Tank(m, s);
                 break;
             case BuildingKind.Shop:
-                ShopFronts(m, s, ShopSchemes[s.Scheme], front: true, side: false);
-                Grid(m, s, from: 5.4f, to: s.Height - 0.7f, floor: 1.9f, window: 1.3f, "#9CC3E6", spacing: 2.4f, pillar: 0.9f);
+                ShopFronts(m, s, ShopSchemes[s.Scheme], front: true, side: false, allRound: false);
+                Grid(m, s, from: 5.4f, to: s.Height - 0.7f, floor: 1.9f, window: 1.3f, "#9CC3E6", spacing: 3.2f, pillar: 1f);
                 Rooftop(m, s, plantSize: 0.2f);
                 break;
             case BuildingKind.Shed:
@@ -108,7 +109,7 @@ public static class BuildingModels
             case BuildingKind.Spire:
                 Box(m, s, "lobby", 0.5f, 5f, 1.012f, 1.012f, DarkGlass);
                 Canopy(m, s, "canopy", 5.3f, 8f, 2.5f, "#E6C15A");
-                Grid(m, s, from: 5.8f, to: s.Height - 1.5f, floor: 3.4f, window: 2.4f, Glass, spacing: 2.6f, pillar: 0.6f);
+                Grid(m, s, from: 5.8f, to: s.Height - 1.5f, floor: 3.4f, window: 2.4f, Glass, spacing: 4f, pillar: 0.6f);
                 Box(m, s, "band", s.Height - 1.5f, s.Height, 1.02f, 1.02f, "#E6C15A");
                 m.Part("step1", "box", V(0.76f, 9f, 0.76f), V(0, s.Height + 4.5f, 0), "#FFFFFF", "Body");
                 m.Part("step1Glass", "box", V(0.772f, 6f, 0.6f), V(0, s.Height + 4.5f, 0), Glass, "Body", tinted: false);
@@ -238,16 +239,17 @@ public static class BuildingModels
     }
 
     /// <summary>A glazed ground floor with doors, and a striped awning with its valance and a sign with letters on the front (+z) face, the side (+x) one or both.</summary>
-    private static void ShopFronts(ModelDraft m, BuildingSpec s, (string A, string B, string Sign) scheme, bool front, bool side)
+    private static void ShopFronts(ModelDraft m, BuildingSpec s, (string A, string B, string Sign) scheme, bool front, bool side, bool allRound)
     {
         Box(m, s, "shopGlass", 0.5f, 3.4f, 1.012f, 1.012f, DarkGlass);
-        for (int f = 0; f < 2; f++)
+        for (int f = 0; f < (allRound ? 4 : 2); f++)
         {
-            if (!(f == 0 ? front : side))
+            if (f < 2 && !(f == 0 ? front : side))
             {
                 continue;
             }
-            bool onFront = f == 0;
+            bool onFront = f % 2 == 0;
+            float facing = f < 2 ? 1f : -1f;
             float across = onFront ? s.Width : s.Depth;
             float deep = onFront ? s.Depth : s.Width;
             int stripes = Math.Max(4, (int)MathF.Round(across * 0.9f / 1.1f)) | 1;
@@ -256,34 +258,36 @@ public static class BuildingModels
             {
                 float u = (-0.45f * across + (k + 0.5f) * stripe) / across;
                 string color = k % 2 == 0 ? scheme.A : scheme.B;
-                Face(m, s, onFront, $"awning{f}{k}", u, 3.75f, stripe, 0.18f, 1.6f, 0.5f + 0.8f / deep, color);
+                Face(m, s, onFront, facing, $"awning{f}{k}", u, 3.75f, stripe, 0.18f, 1.6f, 0.5f + 0.8f / deep, color);
             }
-            Face(m, s, onFront, $"valance{f}", 0, 3.45f, across * 0.9f, 0.5f, 0.06f, 0.5f + 1.6f / deep, scheme.A);
-            Face(m, s, onFront, $"door{f}", 0.28f, 1.65f, 1.5f, 2.3f, 0.06f, 0.5f + 0.03f / deep, Door);
+            Face(m, s, onFront, facing, $"valance{f}", 0, 3.45f, across * 0.9f, 0.5f, 0.06f, 0.5f + 1.6f / deep, scheme.A);
+            Face(m, s, onFront, facing, $"door{f}", 0.28f, 1.65f, 1.5f, 2.3f, 0.06f, 0.5f + 0.03f / deep, Door);
             float board = MathF.Min(across * 0.6f, 7f);
-            Face(m, s, onFront, $"sign{f}", 0, 4.6f, board, 0.9f, 0.16f, 0.5f + 0.08f / deep, scheme.Sign);
+            Face(m, s, onFront, facing, $"sign{f}", 0, 4.6f, board, 0.9f, 0.16f, 0.5f + 0.08f / deep, scheme.Sign);
             int letters = (int)(board / 1.4f);
             for (int k = 0; k < letters; k++)
             {
                 float u = (-board * 0.5f + (k + 0.5f) * board / letters) / across;
-                Face(m, s, onFront, $"letter{f}{k}", u, 4.6f, board / letters * 0.55f, 0.5f, 0.05f, 0.5f + 0.18f / deep, Trim);
+                Face(m, s, onFront, facing, $"letter{f}{k}", u, 4.6f, board / letters * 0.55f, 0.5f, 0.05f, 0.5f + 0.18f / deep, Trim);
             }
         }
     }
 
-    // A box on the front (+z) or the side (+x) face: across position u (of the face), height, size in metres, distance out (of the footprint).
-    private static void Face(ModelDraft m, BuildingSpec s, bool front, string name, float u, float y, float wide, float high, float thick, float outward, string color)
+    // A box on the front (+z) or the side (+x) face, or with facing -1 the back or the other side: across position u (of
+    // the face), height, size in metres, distance out (of the footprint).
+    private static void Face(ModelDraft m, BuildingSpec s, bool front, float facing, string name, float u, float y, float wide, float high, float thick, float outward, string color)
     {
         var size = front ? V(wide / s.Width, high, thick / s.Depth) : V(thick / s.Width, high, wide / s.Depth);
-        var at = front ? V(u, y, outward) : V(outward, y, -u);
+        var at = front ? V(u * facing, y, outward * facing) : V(outward * facing, y, -u * facing);
         m.Part(name, "box", size, at, color, "Body", tinted: false);
     }
 
-    /// <summary>A slab and a rail on every floor across the back, the side away from the shops.</summary>
+    /// <summary>A slab and a rail on every other floor across the back, the side away from the shops.</summary>
     private static void Balconies(ModelDraft m, BuildingSpec s, float from, float to, float floor)
     {
         int n = 0;
-        for (float y = from; y + floor <= to + 0.01f; y += floor, n++)
+        // Every other floor, from the first.
+        for (float y = from; y + floor <= to + 0.01f; y += 2 * floor, n++)
         {
             m.Part($"balcony{n}", "box", V(0.8f, 0.18f, 1.1f / s.Depth), V(0, y + 0.1f, -0.5f - 0.55f / s.Depth), "#D8D8D8", "Body");
             m.Part($"rail{n}", "box", V(0.8f, 0.9f, 0.08f / s.Depth), V(0, y + 0.6f, -0.5f - 1.06f / s.Depth), Trim, "Body", tinted: false);

@@ -37,8 +37,6 @@ public sealed class ParticleShapesTests : IDisposable
 
     [Theory]
     [InlineData(ParticleEffect.Fire, PrimitiveShape.Cone, true, 0.25f)]
-    [InlineData(ParticleEffect.Smoke, PrimitiveShape.Sphere, false, 0.5f)]
-    [InlineData(ParticleEffect.Dust, PrimitiveShape.Sphere, false, 0.5f)]
     [InlineData(ParticleEffect.Debris, PrimitiveShape.Box, false, 0.25f)]
     [InlineData(ParticleEffect.MuzzleFlash, PrimitiveShape.Sphere, true, 0.25f)]
     public void EachEffectHasItsOwnShapeLightAndFade(ParticleEffect effect, PrimitiveShape shape, bool glow, float sizeAtQuarterAlpha)
@@ -66,5 +64,32 @@ public sealed class ParticleShapesTests : IDisposable
             Assert.Equal(0f, shapes.Shapes[1].World.M21, 4);
             Assert.Equal(0f, shapes.Shapes[1].World.M23, 4);
         }
+    }
+
+    [Fact]
+    public void SmokeAndDustAreSoftPuffsAndNotSolidShapes()
+    {
+        foreach (var effect in new[] { ParticleEffect.Smoke, ParticleEffect.Dust, ParticleEffect.Fire })
+        {
+            var obj = world.Create(effect.ToString());
+            obj.Placement.Position = new Vector3((int)effect * 10, 0, 0);
+            var system = obj.AddComponent(new ParticleSystem { effect = effect, simulationSpace = ParticleSpace.Local, playOnAwake = false }) as ParticleSystem;
+            system!.SetParticles(
+            [
+                new Particle { Position = new Vector3(0, 1, 0), Color = new Vector4(0.5f, 0.5f, 0.5f, 0.6f), Size = 2f, RemainingLifetime = 1, StartLifetime = 1 },
+                new Particle { Position = new Vector3(0, 2, 0), Color = new Vector4(0.5f, 0.5f, 0.5f, 0f), Size = 2f, RemainingLifetime = 1, StartLifetime = 1 },
+            ], 2);
+        }
+
+        var solid = new ShapeRecorder();
+        ParticleShapes.Emit(world.Engine, solid);
+        var soft = new List<SoftParticle>();
+        ParticleShapes.CollectSoft(world.Engine, soft);
+
+        // Only the fire is solid; of the smoke and the dust the faded-out ones are gone and the rest keep size and opacity.
+        Assert.All(solid.Shapes, s => Assert.Equal(PrimitiveShape.Cone, s.Shape));
+        Assert.Equal(2, soft.Count);
+        Assert.All(soft, p => Assert.Equal((2f, 0.6f), (p.Size, p.Color.W)));
+        Assert.Contains(soft, p => p.Position == new Vector3((int)ParticleEffect.Dust * 10, 1, 0));
     }
 }

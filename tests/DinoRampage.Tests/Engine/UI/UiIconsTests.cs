@@ -6,7 +6,7 @@ namespace DinoRampage.Tests.Engine.UI;
 
 public class UiIconsTests
 {
-    public static TheoryData<SpriteShape> Icons => new(SpriteShape.Coin, SpriteShape.Target, SpriteShape.Health, SpriteShape.Pause, SpriteShape.Lock);
+    public static TheoryData<SpriteShape> Icons => new(SpriteShape.Coin, SpriteShape.Target, SpriteShape.Health, SpriteShape.Pause, SpriteShape.Lock, SpriteShape.Clock);
 
     [Theory]
     [MemberData(nameof(Icons))]
