@@ -242,8 +242,9 @@ public static class MenuScenes
 
     private static JsonFields Arg(JsonFields call, int argument) => call.Set("hasArgument", true).Set("argument", argument);
 
+    // Small enough to clear the coin badge in a 960 x 600 window.
     private static SceneNode Title(Vector2 position) =>
-        Ui.Text("Title", Ui.Top, position, new Vector2(900, 110), "DINO RAMPAGE", 92, TitleColor, bold: true, shadow: true);
+        Ui.Text("Title", Ui.Top, position, new Vector2(900, 110), "DINO RAMPAGE", 80, TitleColor, bold: true, shadow: true);
 
     private static SceneNode CoinBadge(string labelId) =>
         Ui.Rect("Coins", Ui.TopRight, new Vector2(-20, -BelowBanner), new Vector2(220, 60)).Panel(Ui.PanelColor).Add(
