@@ -85,8 +85,8 @@ public sealed class EditorWindow : IWindowTool
             Open();
         }
         Gizmos.Enabled = true;
-        bool shift = input.IsDown(Key.LeftShift) || input.IsDown(Key.RightShift);
-        bool control = input.IsDown(Key.LeftControl) || input.IsDown(Key.RightControl);
+        bool shift = Held(input, Key.LeftShift) || Held(input, Key.RightShift);
+        bool control = Held(input, Key.LeftControl) || Held(input, Key.RightControl);
         Keys(input, shift, control);
         Mouse(input, width, height);
         Pan(input, dt);
@@ -105,6 +105,9 @@ public sealed class EditorWindow : IWindowTool
         // What the scene's drawing reports between now and Draw is this frame's path error.
         drawError = null;
     }
+
+    // A modifier pressed and let go within the frame (a chord faster than a frame) still counts as held.
+    private static bool Held(InputSnapshot input, Key key) => input.IsDown(key) || input.WasPressed(key);
 
     public void Draw(IUiPainter painter, int width, int height)
     {

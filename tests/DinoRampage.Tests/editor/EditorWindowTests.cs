@@ -23,6 +23,15 @@ public sealed class EditorWindowTests
         Assert.True(editor.Node!.CurvePoint);
         Press(window, Key.Z, Key.LeftControl);
         Assert.False(editor.Node!.CurvePoint);
+        // A chord whose keys go down and up between two frames still undoes.
+        Press(window, Key.C);
+        Assert.True(editor.Node!.CurvePoint);
+        input.SetKey(Key.LeftControl, false, true);
+        input.SetKey(Key.Z, false, true);
+        window.Frame(input, 1f / 60f, 1280, 720);
+        input.SetKey(Key.LeftControl, false, false);
+        input.SetKey(Key.Z, false, false);
+        Assert.False(editor.Node!.CurvePoint);
 
         Press(window, Key.Escape);
         Assert.False(world.Engine.Platform.QuitRequested);
