@@ -31,7 +31,7 @@ public static class MenuBackdrop
             Blocks(),
             dinosaurs,
             // The camera swings slowly round the dinosaur, which stays put on the right of the screen.
-            new SceneNode("CameraPivot").At(Spot).With("Sway", ("amplitude", 14f), ("period", 40f)).Add(
+            new SceneNode("CameraPivot").At(Spot).With("Sway", ("amplitude", 7f), ("period", 40f)).Add(
                 new SceneNode("Camera").At(new Vector3(-7.5f, 4.5f, -19f), new Vector3(6, 0, 0)).With("CameraView", ("fieldOfView", 55f))),
         ];
     }
