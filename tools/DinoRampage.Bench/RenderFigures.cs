@@ -34,6 +34,7 @@ public static class RenderFigures
             host.RunFrames(120);
             string view = Busiest(engine, host, dino);
             report.Note($"{district}, busiest view: {view}");
+            Breakdown(report, host, engine);
             foreach (var preset in Enum.GetValues<GraphicsPreset>())
             {
                 host.Graphics = GraphicsSettings.For(preset);
@@ -74,6 +75,37 @@ public static class RenderFigures
         Place(dino, best.Position, best.Rotation);
         host.RunFrames(60);
         return best.Name;
+    }
+
+    // Where the Medium frame goes: what it draws, and what it gains without each pass or at a quarter of the pixels.
+    private static void Breakdown(BenchReport report, RaylibWindowHost host, GameEngine engine)
+    {
+        var medium = GraphicsSettings.For(GraphicsPreset.Medium);
+        var halfScale = GraphicsSettings.For(GraphicsPreset.Medium);
+        halfScale.ResolutionScale = 0.5f;
+        var passes = RenderPasses.Of(engine);
+        host.Graphics = medium;
+        host.RunFrames(1);
+        var (statics, dynamics) = host.LastTriangles;
+        report.Figure("  Medium: triangles of static cells", statics, "triangles");
+        report.Figure("  Medium: triangles of instanced models and particles", dynamics, "triangles");
+        report.Figure("  Medium: draw calls", host.LastDrawCalls, "calls");
+        var cases = new (string Name, Action Set)[]
+        {
+            ("Medium", () => { }),
+            ("Medium without blob shadows", () => passes.BlobShadows = false),
+            ("Medium without the sky pass", () => passes.Sky = false),
+            ("Medium at half resolution (a quarter of the pixels)", () => host.Graphics = halfScale),
+        };
+        foreach (var (name, set) in cases)
+        {
+            set();
+            host.RunFrames(Chunk);
+            report.Figure($"  {name}", Rate(() => host.RunFrames(Chunk)), "frames/s");
+            passes.BlobShadows = true;
+            passes.Sky = true;
+            host.Graphics = medium;
+        }
     }
 
     private static void Place(SceneObject dino, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)

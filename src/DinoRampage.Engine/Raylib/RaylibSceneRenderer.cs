@@ -60,6 +60,12 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last frame, for the benchmark.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Triangles of the static cells' meshes the last frame drew, for the benchmark.</summary>
+    public int LastStaticTriangles { get; private set; }
+
+    /// <summary>Triangles of the instanced primitives (moving models, particles) the last frame drew, for the benchmark.</summary>
+    public int LastDynamicTriangles { get; private set; }
+
     /// <summary>The player's graphics settings: resolution scale, view distance, shadows.</summary>
     public GraphicsSettings Graphics { get; set; } = new();
 
@@ -95,6 +101,8 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         Raylib.ClearBackground(RaylibConvert.ToColor(light.fogColor));
         var view = world.ActiveCamera;
         LastDrawCalls = 0;
+        LastStaticTriangles = 0;
+        LastDynamicTriangles = 0;
         if (view == null)
         {
             DrawSky(light, width, height);
@@ -126,6 +134,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
             {
                 Raylib.DrawMeshInstanced(unitMeshes[(int)shape], material, sink.Instances(shape), n);
                 LastDrawCalls++;
+                LastDynamicTriangles += n * unitMeshes[(int)shape].TriangleCount;
             }
         }
         DrawStatic(world, position, frustum);
@@ -232,6 +241,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
                 {
                     Raylib.DrawMeshInstanced(entry.Meshes[i], material, Identity, 1);
                     LastDrawCalls++;
+                    LastStaticTriangles += entry.Meshes[i].TriangleCount;
                 }
             }
         }
