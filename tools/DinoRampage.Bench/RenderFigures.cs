@@ -97,14 +97,22 @@ public static class RenderFigures
             ("Medium without the sky pass", () => passes.Sky = false),
             ("Medium at half resolution (a quarter of the pixels)", () => host.Graphics = halfScale),
         };
-        foreach (var (name, set) in cases)
+        var rates = cases.Select(_ => new List<double>()).ToArray();
+        for (int round = 0; round < Rounds; round++)
         {
-            set();
-            host.RunFrames(Chunk);
-            report.Figure($"  {name}", Rate(() => host.RunFrames(Chunk)), "frames/s");
-            passes.BlobShadows = true;
-            passes.Sky = true;
-            host.Graphics = medium;
+            for (int c = 0; c < cases.Length; c++)
+            {
+                cases[c].Set();
+                host.RunFrames(Chunk);
+                rates[c].Add(Rate(() => host.RunFrames(Chunk)));
+                passes.BlobShadows = true;
+                passes.Sky = true;
+                host.Graphics = medium;
+            }
+        }
+        for (int c = 0; c < cases.Length; c++)
+        {
+            report.Figure($"  {cases[c].Name} (median of {Rounds})", Median(rates[c]), "frames/s");
         }
     }
 

@@ -15,10 +15,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     private readonly Shader shader;
     private readonly Material material;
     private readonly Mesh[] unitMeshes;
-    /// <summary>Beyond this distance from the eye the haze hides small parts, and their meshes are not drawn.</summary>
-    public const float DetailDistance = 110f;
-
-    private readonly Dictionary<StaticCell, (int Version, Mesh[] Meshes, Vector4[] Spheres, bool[] Details)> cells = new();
+    private readonly Dictionary<StaticCell, RaylibCellMeshes> cells = new();
     private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
     private readonly RaylibInstanceSink sink = new();
     private readonly List<StaticCell> order = new();
@@ -47,10 +44,14 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         grading = Raylib.GetShaderLocation(shader, "grading");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-        unitMeshes = new Mesh[Shapes.Length];
+        unitMeshes = new Mesh[RaylibInstanceSink.SlotCount];
         foreach (var shape in Shapes)
         {
-            unitMeshes[(int)shape] = RaylibMeshes.Upload(PrimitiveGeometry.Get(shape));
+            unitMeshes[RaylibInstanceSink.Slot(shape, false)] = RaylibMeshes.Upload(PrimitiveGeometry.Get(shape));
+            if (PrimitiveGeometry.HasCoarse(shape))
+            {
+                unitMeshes[RaylibInstanceSink.Slot(shape, true)] = RaylibMeshes.Upload(PrimitiveGeometry.Get(shape, true));
+            }
         }
         sky = new RaylibSkyPass();
         shadows = new RaylibShadowPass();
@@ -127,14 +128,14 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         sink.Clear();
         world.EmitDynamic(sink);
         ParticleShapes.Emit(engine, sink);
-        foreach (var shape in Shapes)
+        for (int slot = 0; slot < RaylibInstanceSink.SlotCount; slot++)
         {
-            int n = sink.Count(shape);
+            int n = sink.Count(slot);
             if (n > 0)
             {
-                Raylib.DrawMeshInstanced(unitMeshes[(int)shape], material, sink.Instances(shape), n);
+                Raylib.DrawMeshInstanced(unitMeshes[slot], material, sink.Instances(slot), n);
                 LastDrawCalls++;
-                LastDynamicTriangles += n * unitMeshes[(int)shape].TriangleCount;
+                LastDynamicTriangles += n * unitMeshes[slot].TriangleCount;
             }
         }
         DrawStatic(world, position, frustum);
@@ -161,10 +162,13 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     {
         foreach (var (_, entry) in cells)
         {
-            Unload(entry.Meshes);
+            entry.Dispose();
         }
         cells.Clear();
-        Unload(unitMeshes);
+        foreach (var m in unitMeshes)
+        {
+            Raylib.UnloadMesh(m);
+        }
         Raylib.UnloadRenderTexture(target);
         sky.Dispose();
         shadows.Dispose();
@@ -211,37 +215,30 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         {
             if (!cells.TryGetValue(cell, out var entry) || entry.Version != cell.Version)
             {
-                if (entry.Meshes != null)
-                {
-                    Unload(entry.Meshes);
-                }
-                var built = cell.BuildMeshes();
-                var meshes = new Mesh[built.Count];
-                var spheres = new Vector4[built.Count];
-                var details = new bool[built.Count];
-                for (int i = 0; i < built.Count; i++)
-                {
-                    meshes[i] = RaylibMeshes.Upload(built[i]);
-                    details[i] = built[i].IsDetail;
-                    var (min, max) = (built[i].BoundsMin, built[i].BoundsMax);
-                    spheres[i] = new Vector4((min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
-                }
-                entry = (cell.Version, meshes, spheres, details);
+                entry?.Dispose();
+                entry = new RaylibCellMeshes(cell);
                 cells[cell] = entry;
             }
-            for (int i = 0; i < entry.Meshes.Length; i++)
+            var bounds = entry.Bounds;
+            if (bounds.W < 0 || !frustum.Sees(new Vector3(bounds.X, bounds.Y, bounds.Z), bounds.W))
             {
-                var sphere = entry.Spheres[i];
+                continue;
+            }
+            bool far = StaticCell.DrawsCoarse(eye, new Vector3(bounds.X, bounds.Y, bounds.Z), bounds.W);
+            var meshes = far ? entry.Coarse : entry.Full;
+            for (int i = 0; i < meshes.Meshes.Length; i++)
+            {
+                var sphere = meshes.Spheres[i];
                 var center = new Vector3(sphere.X, sphere.Y, sphere.Z);
-                if (entry.Details[i] && Vector3.Distance(center, eye) - sphere.W > DetailDistance)
+                if (meshes.Details[i] && Vector3.Distance(center, eye) - sphere.W > StaticCell.DetailDistance)
                 {
                     continue;
                 }
                 if (frustum.Sees(center, sphere.W))
                 {
-                    Raylib.DrawMeshInstanced(entry.Meshes[i], material, Identity, 1);
+                    Raylib.DrawMeshInstanced(meshes.Meshes[i], material, Identity, 1);
                     LastDrawCalls++;
-                    LastStaticTriangles += entry.Meshes[i].TriangleCount;
+                    LastStaticTriangles += meshes.Meshes[i].TriangleCount;
                 }
             }
         }
@@ -278,13 +275,5 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Gizmos.Clear();
-    }
-
-    private static void Unload(Mesh[] meshes)
-    {
-        foreach (var m in meshes)
-        {
-            Raylib.UnloadMesh(m);
-        }
     }
 }
