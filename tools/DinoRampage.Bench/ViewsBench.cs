@@ -1,6 +1,9 @@
 namespace DinoRampage.Bench;
 
-/// <summary>Only the rendering figures of the summary: the busiest view of each district, what its frame holds, and each preset.</summary>
+/// <summary>
+/// Only the rendering figures of the summary, in set views (the busiest ones found so far) so two builds can be compared
+/// view for view: what the frame holds, and each preset.
+/// </summary>
 public sealed class ViewsBench : IBenchmark
 {
     public string Name => "views";
@@ -11,7 +14,7 @@ public sealed class ViewsBench : IBenchmark
         Directory.CreateDirectory(folder);
         try
         {
-            RenderFigures.Run(report, folder);
+            RenderFigures.Run(report, folder, [("Level08", 90), ("Level01", 180)]);
         }
         finally
         {
