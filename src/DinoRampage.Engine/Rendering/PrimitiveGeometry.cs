@@ -13,7 +13,7 @@ public static class PrimitiveGeometry
     public const int CoarseRoundSegments = 6;
     private const int SphereRings = 4;
     private const int SphereSegments = 8;
-    private const int CoarseSphereRings = 3;
+    private const int CoarseSphereRings = 4;
     private const int CoarseSphereSegments = 6;
 
     /// <summary>The width of a taper's top face against its base.</summary>
