@@ -10,16 +10,14 @@ namespace DinoRampage.Engine;
 /// </summary>
 public sealed unsafe class RaylibSceneRenderer : IDisposable
 {
-    private static readonly Matrix4x4[] Identity = [RaylibConvert.Instance(Matrix4x4.Identity, Rgba.White)];
-
-    private readonly Shader shader;
-    private readonly Material material;
+    private readonly RaylibLitShader lit;
+    // The merged cells are already in place and untinted: a shader without the instance work per vertex.
+    private readonly RaylibLitShader litStatic;
     private readonly Mesh[] unitMeshes;
     private readonly Dictionary<StaticCell, RaylibCellMeshes> cells = new();
     private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
     private readonly RaylibInstanceSink sink = new();
     private readonly List<StaticCell> order = new();
-    private readonly int sunDir, sunColor, ambientColor, fogColor, fogDensity, viewPos, viewDir, grading;
     private readonly RaylibSkyPass sky;
     private readonly RaylibShadowPass shadows;
     private readonly RaylibPuffPass puffs;
@@ -27,23 +25,8 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
 
     public RaylibSceneRenderer()
     {
-        shader = Raylib.LoadShaderFromMemory(RaylibShaderSource.Vertex, RaylibShaderSource.Fragment);
-        // Drawing with a shader that failed to compile crashes the process, so refuse it here.
-        if (!Raylib.IsShaderValid(shader))
-        {
-            throw new InvalidOperationException("The lit shader did not compile on this graphics driver (OpenGL 3.3 is needed).");
-        }
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        sunDir = Raylib.GetShaderLocation(shader, "sunDir");
-        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
-        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
-        viewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        viewDir = Raylib.GetShaderLocation(shader, "viewDir");
-        grading = Raylib.GetShaderLocation(shader, "grading");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        lit = new RaylibLitShader(RaylibShaderSource.Vertex, instanced: true);
+        litStatic = new RaylibLitShader(RaylibShaderSource.StaticVertex, instanced: false);
         unitMeshes = new Mesh[RaylibInstanceSink.SlotCount];
         foreach (var shape in Shapes)
         {
@@ -133,7 +116,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
             int n = sink.Count(slot);
             if (n > 0)
             {
-                Raylib.DrawMeshInstanced(unitMeshes[slot], material, sink.Instances(slot), n);
+                Raylib.DrawMeshInstanced(unitMeshes[slot], lit.Material, sink.Instances(slot), n);
                 LastDrawCalls++;
                 LastDynamicTriangles += n * unitMeshes[slot].TriangleCount;
             }
@@ -173,7 +156,8 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         sky.Dispose();
         shadows.Dispose();
         puffs.Dispose();
-        Raylib.UnloadShader(shader);
+        lit.Dispose();
+        litStatic.Dispose();
     }
 
     // Without the sky pass: a plain gradient from the sky colour at the top to the fog colour at the bottom.
@@ -182,15 +166,9 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
 
     private void SetLight(SceneLighting light, Vector3 eye, Vector3 forward, bool graded)
     {
-        Raylib.SetShaderValue(shader, grading, graded ? 1f : 0f, ShaderUniformDataType.Float);
-        var dir = light.sunDirection.LengthSquared() > 0 ? Vector3.Normalize(light.sunDirection) : -Vector3.UnitY;
-        Raylib.SetShaderValue(shader, sunDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, sunColor, RaylibConvert.ToVector(light.sunColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, ambientColor, RaylibConvert.ToVector(light.ambientColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogColor, RaylibConvert.ToVector(light.fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogDensity, Graphics.FogDensityFor(Math.Max(0f, light.fogDensity)), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, viewDir, forward, ShaderUniformDataType.Vec3);
+        float fog = Graphics.FogDensityFor(Math.Max(0f, light.fogDensity));
+        lit.SetLight(light, fog, eye, forward, graded);
+        litStatic.SetLight(light, fog, eye, forward, graded);
     }
 
     private void DrawStatic(RenderWorld world, Vector3 eye, in ViewFrustum frustum)
@@ -236,7 +214,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
                 }
                 if (frustum.Sees(center, sphere.W))
                 {
-                    Raylib.DrawMeshInstanced(meshes.Meshes[i], material, Identity, 1);
+                    Raylib.DrawMesh(meshes.Meshes[i], litStatic.Material, Matrix4x4.Identity);
                     LastDrawCalls++;
                     LastStaticTriangles += meshes.Meshes[i].TriangleCount;
                 }

@@ -62,6 +62,35 @@ public static class RaylibShaderSource
         }
         """;
 
+    /// <summary>The same light for meshes already placed in the world with their own colours (the merged static cells).</summary>
+    public const string StaticVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
+        uniform vec3 viewDir;
+        uniform float fogDensity;
+        uniform vec3 fogColor;
+        out vec3 litColor;
+        out vec3 fogTint;
+        out float fogDepth;
+        """ + Grade + """
+        void main()
+        {
+            vec3 n = vertexNormal;
+            vec3 light = ambientColor * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
+            litColor = grade(vertexColor.rgb * light);
+            fogTint = grade(fogColor);
+            fogDepth = max(dot(vertexPosition - viewPos, viewDir), 0.0) * fogDensity;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     public const string Fragment = """
         #version 330
         in vec3 litColor;
