@@ -71,7 +71,7 @@ public sealed class ContentTextFitTests
                 "Mission" => missions,
                 "Story" when stories.Length > 0 => stories,
                 "Score" => ["9999999"],
-                "Time" => ["999"],
+                "Time" => ["999", "59:59"],
                 _ => [label.text],
             };
             list.Add((label, samples.Where(s => s.Length > 0).ToArray()));

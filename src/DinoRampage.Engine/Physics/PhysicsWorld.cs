@@ -30,6 +30,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
     private readonly List<Collider> homeless = new();
     private readonly List<Collider> subtree = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<SceneObject> fallen = new();
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private Predicate<Collider>? sweepAccept;
 
@@ -51,6 +52,12 @@ public sealed class PhysicsWorld : IEngineSubsystem
 
     /// <summary>The engine's physics world, made on first use.</summary>
     public static PhysicsWorld Of(GameEngine engine) => engine.Subsystem(static e => new PhysicsWorld(e));
+
+    /// <summary>
+    /// Below this height a dynamic body has left the world (knocked through the ground, off the edge): its object is
+    /// switched off after the step, so it is neither simulated nor drawn for ever.
+    /// </summary>
+    public float FloorY { get; set; } = -500f;
 
     /// <summary>Acceleration of gravity on dynamic bodies, (0, -9.81, 0) by default.</summary>
     public Vector3 Gravity
@@ -158,7 +165,12 @@ public sealed class PhysicsWorld : IEngineSubsystem
         world.Step(dt, multiThread: false);
         for (int i = 0; i < bodies.Count; i++)
         {
-            bodies[i].AfterStep();
+            var body = bodies[i];
+            body.AfterStep();
+            if (body.Jitter.MotionType == MotionType.Dynamic && body.Owner.Placement.Position.Y < FloorY)
+            {
+                fallen.Add(body.Owner);
+            }
         }
         contacts.Update();
         for (int i = 0; i < bodies.Count; i++)
@@ -166,6 +178,12 @@ public sealed class PhysicsWorld : IEngineSubsystem
             bodies[i].EndStep();
         }
         contacts.Dispatch();
+        // Switched off only now: switching off leaves the body list.
+        foreach (var obj in fallen)
+        {
+            obj.SetActive(false);
+        }
+        fallen.Clear();
     }
 
     internal void Attach(Collider collider)

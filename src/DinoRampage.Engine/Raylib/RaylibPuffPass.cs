@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace DinoRampage.Engine;
 
 /// <summary>
-/// Draws smoke, dust and puffs as soft translucent discs turned to the camera, blended over the scene in one instanced
-/// call after everything opaque, without writing depth; each takes a little of the sun and fades into the fog.
+/// Draws smoke, dust and puffs as soft translucent discs turned to the camera, blended over the scene after everything
+/// opaque; each takes a little of the sun and fades into the fog.
 /// </summary>
-public sealed unsafe class RaylibPuffPass : IDisposable
+public sealed class RaylibPuffPass : IDisposable
 {
     private const string Vertex = """
         #version 330
@@ -45,29 +45,18 @@ public sealed unsafe class RaylibPuffPass : IDisposable
         }
         """;
 
-    private readonly Shader shader;
-    private readonly Material material;
-    private readonly Mesh disc;
+    private readonly RaylibDiscBatch batch;
     private readonly int viewPos, viewDir, fogDensity, fogColor, lightColor;
     private readonly List<SoftParticle> puffs = new();
-    private Matrix4x4[] instances = new Matrix4x4[64];
 
     public RaylibPuffPass()
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        if (!Raylib.IsShaderValid(shader))
-        {
-            throw new InvalidOperationException("The smoke shader did not compile on this graphics driver (OpenGL 3.3 is needed).");
-        }
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        viewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        viewDir = Raylib.GetShaderLocation(shader, "viewDir");
-        fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
-        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        lightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        disc = RaylibDisc.Build();
+        batch = new RaylibDiscBatch(Vertex, Fragment, "smoke");
+        viewPos = Raylib.GetShaderLocation(batch.Shader, "viewPos");
+        viewDir = Raylib.GetShaderLocation(batch.Shader, "viewDir");
+        fogDensity = Raylib.GetShaderLocation(batch.Shader, "fogDensity");
+        fogColor = Raylib.GetShaderLocation(batch.Shader, "fogColor");
+        lightColor = Raylib.GetShaderLocation(batch.Shader, "lightColor");
     }
 
     public void Draw(GameEngine engine, SceneLighting light, in ViewFrustum view, Placement eye)
@@ -76,7 +65,6 @@ public sealed unsafe class RaylibPuffPass : IDisposable
         var right = eye.Right;
         var up = eye.Up;
         var back = -eye.Forward;
-        int n = 0;
         foreach (var p in puffs)
         {
             // Soft edges make a puff look smaller than its size; the disc is drawn half as wide again.
@@ -85,40 +73,26 @@ public sealed unsafe class RaylibPuffPass : IDisposable
             {
                 continue;
             }
-            if (n == instances.Length)
-            {
-                Array.Resize(ref instances, n * 2);
-            }
             var m = new Matrix4x4(
                 right.X * size, right.Y * size, right.Z * size, Math.Clamp(p.Color.X, 0f, 1f),
                 back.X, back.Y, back.Z, Math.Clamp(p.Color.Y, 0f, 1f),
                 up.X * size, up.Y * size, up.Z * size, Math.Clamp(p.Color.Z, 0f, 1f),
                 p.Position.X, p.Position.Y, p.Position.Z, 1f + p.Color.W);
-            instances[n++] = Matrix4x4.Transpose(m);
+            batch.Add(Matrix4x4.Transpose(m));
         }
-        if (n == 0)
+        if (batch.Count == 0)
         {
             return;
         }
         var sun = RaylibConvert.ToVector(light.sunColor);
         var ambient = RaylibConvert.ToVector(light.ambientColor);
-        Raylib.SetShaderValue(shader, viewPos, eye.Position, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, viewDir, eye.Forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogDensity, Math.Max(0f, light.fogDensity), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, fogColor, RaylibConvert.ToVector(light.fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lightColor, Vector3.Min(Vector3.One, ambient + sun * 0.6f), ShaderUniformDataType.Vec3);
-        Rlgl.EnableColorBlend();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMeshInstanced(disc, material, instances, n);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
+        Raylib.SetShaderValue(batch.Shader, viewPos, eye.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(batch.Shader, viewDir, eye.Forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(batch.Shader, fogDensity, Math.Max(0f, light.fogDensity), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(batch.Shader, fogColor, RaylibConvert.ToVector(light.fogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(batch.Shader, lightColor, Vector3.Min(Vector3.One, ambient + sun * 0.6f), ShaderUniformDataType.Vec3);
+        batch.Draw();
     }
 
-    public void Dispose()
-    {
-        Raylib.UnloadMesh(disc);
-        Raylib.UnloadShader(shader);
-    }
+    public void Dispose() => batch.Dispose();
 }

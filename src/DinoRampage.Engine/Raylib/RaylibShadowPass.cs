@@ -4,11 +4,10 @@ using Raylib_cs;
 namespace DinoRampage.Engine;
 
 /// <summary>
-/// Draws the <see cref="BlobShadows"/> as soft dark discs blended over the ground, in one instanced call: the disc's
-/// darkness falls from its middle to nothing at the rim through its vertex alpha, and fades with the fog. Drawn after
-/// the opaque scene without writing depth, so overlapping spots neither flicker nor cut into each other.
+/// Draws the <see cref="BlobShadows"/> as soft dark discs blended over the ground: the disc's darkness falls from its
+/// middle to nothing at the rim through its vertex alpha, and fades with the fog.
 /// </summary>
-public sealed unsafe class RaylibShadowPass : IDisposable
+public sealed class RaylibShadowPass : IDisposable
 {
     private const string Vertex = """
         #version 330
@@ -42,70 +41,39 @@ public sealed unsafe class RaylibShadowPass : IDisposable
         }
         """;
 
-    private readonly Shader shader;
-    private readonly Material material;
-    private readonly Mesh disc;
+    private readonly RaylibDiscBatch batch;
     private readonly int viewPos, viewDir, fogDensity;
     private readonly List<(Matrix4x4 World, float Darkness)> shadows = new();
-    private Matrix4x4[] instances = new Matrix4x4[64];
 
     public RaylibShadowPass()
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        if (!Raylib.IsShaderValid(shader))
-        {
-            throw new InvalidOperationException("The shadow shader did not compile on this graphics driver (OpenGL 3.3 is needed).");
-        }
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        viewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        viewDir = Raylib.GetShaderLocation(shader, "viewDir");
-        fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        disc = RaylibDisc.Build();
+        batch = new RaylibDiscBatch(Vertex, Fragment, "shadow");
+        viewPos = Raylib.GetShaderLocation(batch.Shader, "viewPos");
+        viewDir = Raylib.GetShaderLocation(batch.Shader, "viewDir");
+        fogDensity = Raylib.GetShaderLocation(batch.Shader, "fogDensity");
     }
-
-    /// <summary>Shadows drawn by the last frame, for the benchmark and tests.</summary>
-    public int LastCount { get; private set; }
 
     public void Draw(RenderWorld world, in ViewFrustum view, Vector3 eye, Vector3 forward, float fog)
     {
         BlobShadows.Collect(world, shadows);
-        int n = 0;
         foreach (var (m, darkness) in shadows)
         {
             float radius = 0.5f * MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
             // A spot under a pixel across shows nothing but still costs its blended triangles.
-            if (!view.Sees(m.Translation, radius) || view.ProjectedRadius(m.Translation, radius) < 1f)
+            if (view.Sees(m.Translation, radius) && view.ProjectedRadius(m.Translation, radius) >= 1f)
             {
-                continue;
+                batch.Add(RaylibConvert.Instance(m, new Rgba((byte)(Math.Clamp(darkness, 0f, 1f) * 255), 0, 0)));
             }
-            if (n == instances.Length)
-            {
-                Array.Resize(ref instances, n * 2);
-            }
-            instances[n++] = RaylibConvert.Instance(m, new Rgba((byte)(Math.Clamp(darkness, 0f, 1f) * 255), 0, 0));
         }
-        LastCount = n;
-        if (n == 0)
+        if (batch.Count == 0)
         {
             return;
         }
-        Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, viewDir, forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogDensity, Math.Max(0f, fog), ShaderUniformDataType.Float);
-        Rlgl.EnableColorBlend();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMeshInstanced(disc, material, instances, n);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
+        Raylib.SetShaderValue(batch.Shader, viewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(batch.Shader, viewDir, forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(batch.Shader, fogDensity, Math.Max(0f, fog), ShaderUniformDataType.Float);
+        batch.Draw();
     }
 
-    public void Dispose()
-    {
-        Raylib.UnloadMesh(disc);
-        Raylib.UnloadShader(shader);
-    }
+    public void Dispose() => batch.Dispose();
 }

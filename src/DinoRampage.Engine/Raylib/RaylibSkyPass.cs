@@ -42,19 +42,27 @@ public sealed class RaylibSkyPass : IDisposable
         {
             vec3 dir = normalize(camForward + camRight * (ndc.x * tanHalf.x) + camUp * (ndc.y * tanHalf.y));
             float e = dir.y;
-            float az = atan(dir.z, dir.x);
             vec3 c = mix(horizonColor, zenithColor, smoothstep(0.0, 0.5, e));
-            float sun = max(dot(dir, -sunDir), 0.0);
-            c += sunColor * (pow(sun, 300.0) * 0.8 + pow(sun, 10.0) * 0.15);
-            // Hills far off, then the towers of the rest of the city in front of them, both pale with distance.
-            float hills = 0.02 + 0.012 * sin(az * 3.0 + 1.3) + 0.008 * sin(az * 7.0 + 0.4) + 0.004 * sin(az * 19.0 + 2.0);
-            if (e < hills) c = mix(horizonColor, vec3(0.42, 0.58, 0.56), 0.22);
-            float id = floor(az * 55.0);
-            float tower = skyline * step(0.3, hash(id + 3.1)) * (0.012 + 0.05 * hash(id) * hash(id + 1.7));
-            if (e < tower) c = mix(horizonColor, vec3(0.38, 0.45, 0.58), 0.28 + 0.08 * hash(id + 5.3));
-            // The haze thickens toward the horizon and hides everything below it.
+            // The sun's glow with a brighter core, by squaring rather than pow: a software rasteriser pays per pixel.
+            float s = max(dot(dir, -sunDir), 0.0);
+            float s2 = s * s;
+            float s8 = s2 * s2 * s2 * s2;
+            float s64 = s8 * s8 * s8 * s8 * s8 * s8 * s8 * s8;
+            c += sunColor * (s64 * s64 * 0.8 + s8 * s2 * 0.15);
+            // Near the horizon only: hills far off, then the towers of the rest of the city in front of them, both pale
+            // with distance; below it the haze hides everything.
+            if (e < 0.08)
+            {
+                float az = atan(dir.z, dir.x);
+                float hills = 0.02 + 0.012 * sin(az * 3.0 + 1.3) + 0.008 * sin(az * 7.0 + 0.4) + 0.004 * sin(az * 19.0 + 2.0);
+                if (e < hills) c = mix(horizonColor, vec3(0.42, 0.58, 0.56), 0.22);
+                float id = floor(az * 55.0);
+                float tower = skyline * step(0.3, hash(id + 3.1)) * (0.012 + 0.05 * hash(id) * hash(id + 1.7));
+                if (e < tower) c = mix(horizonColor, vec3(0.38, 0.45, 0.58), 0.28 + 0.08 * hash(id + 5.3));
+                if (e < -0.004) c = horizonColor;
+            }
+            // The haze thickens toward the horizon.
             c = mix(c, horizonColor, exp(-max(e, 0.0) * 45.0) * 0.45);
-            if (e < -0.004) c = horizonColor;
             finalColor = vec4(grade(c), 1.0);
         }
         """;

@@ -29,8 +29,11 @@ public static class BlobShadows
     public static void Collect(RenderWorld world, List<(Matrix4x4 World, float Darkness)> into)
     {
         into.Clear();
-        foreach (var r in world.Dynamic)
+        // By index: a foreach over the read-only list would allocate its enumerator every frame.
+        var dynamic = world.Dynamic;
+        for (int i = 0; i < dynamic.Count; i++)
         {
+            var r = dynamic[i];
             if (!r.TryGetLocalBounds(out var min, out var max))
             {
                 continue;

@@ -82,6 +82,10 @@ public static class CommandLine
                         o.AutoplayEndless = true;
                         i++;
                     }
+                    else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        throw new CommandLineException($"--autoplay takes 'endless' or nothing, not '{args[i + 1]}'");
+                    }
                     break;
                 default: throw new CommandLineException($"unknown option '{name}' (see --help)");
             }

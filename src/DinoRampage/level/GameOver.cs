@@ -38,8 +38,12 @@ public class GameOver : Behaviour
     /// <summary>The restart button, which takes the keyboard focus after a failed level.</summary>
     public Button? retryButton;
 
+    /// <summary>The caption of the way on, which after a failure names the level strip: the next level is still locked.</summary>
+    public Text? nextCaption;
+
     public const string NoReward = "none";
     public const string PointsOnlyCaption = "POINTS ONLY";
+    public const string LevelsCaption = "LEVELS  >";
 
     protected override void Start()
     {
@@ -71,6 +75,7 @@ public class GameOver : Behaviour
             {
                 SetText(levelreward, NoReward);
                 SetText(totalcaption, PointsOnlyCaption);
+                SetText(nextCaption, LevelsCaption);
             }
             levelfail = false;
         }

@@ -33,6 +33,9 @@ public class VehicleSelection : Behaviour
     public Text? buyText;
     /// <summary>The refusal dialog's message, which says how many coins are missing.</summary>
     public Text? noCashText;
+    /// <summary>The price line of each dinosaur's card, which says so once the dinosaur is owned.</summary>
+    public Text[] priceTexts = [];
+    public const string OwnedText = "OWNED";
 
     protected override void Awake()
     {
@@ -50,6 +53,10 @@ public class VehicleSelection : Behaviour
         Show(Players, PlayerID, true);
         Show(PlayerSpecs, PlayerID, true);
         ShowBalance(Record?.score ?? 0);
+        for (int i = 0; i < priceTexts.Length; i++)
+        {
+            MarkOwned(i);
+        }
     }
 
     public void NextPlayer()
@@ -106,6 +113,7 @@ public class VehicleSelection : Behaviour
         BuyButton?.SetActive(false);
         LockImage?.SetActive(false);
         selectButton?.SetActive(true);
+        MarkOwned(PlayerID);
         balance -= Prices[PlayerID];
         record.score = balance;
         ShowBalance(balance);
@@ -149,6 +157,14 @@ public class VehicleSelection : Behaviour
         BuyButton?.SetActive(!owned);
         LockImage?.SetActive(!owned);
         selectButton?.SetActive(owned);
+    }
+
+    private void MarkOwned(int index)
+    {
+        if (IsOwned(index) && index < priceTexts.Length && priceTexts[index] != null)
+        {
+            priceTexts[index].text = OwnedText;
+        }
     }
 
     private void ShowBalance(int money)

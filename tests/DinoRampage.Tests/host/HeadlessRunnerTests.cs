@@ -27,6 +27,7 @@ public sealed class HeadlessRunnerTests : IDisposable
         { ["--screenshot", "a.png"], "--screenshot needs --frames N" },
         { ["--level", "2"], "--level needs --scene-number" },
         { ["--wat"], "unknown option '--wat'" },
+        { ["--autoplay", "endles"], "--autoplay takes 'endless' or nothing, not 'endles'" },
     };
 
     [Theory]

@@ -43,6 +43,8 @@ public sealed class GameOverTests
             Screen.totalscore = Label("totalscore");
             Screen.totalcaption = Label("totalcaption");
             Screen.totalcaption.text = "TOTAL";
+            Screen.nextCaption = Label("nextCaption");
+            Screen.nextCaption.text = "NEXT";
             root.SetActive(true);
             Level.World.Step();
             return Screen;
@@ -119,6 +121,7 @@ public sealed class GameOverTests
         r.Open();
         Assert.Equal(after, SaveLoadManager.LoadData(r.Engine)!.levelsUnlocked);
         Assert.Equal((10 * level).ToString(), r.Screen.levelreward!.text);
+        Assert.Equal("NEXT", r.Screen.nextCaption!.text);
     }
 
     [Fact]
@@ -137,6 +140,8 @@ public sealed class GameOverTests
         Assert.Equal(GameOver.NoReward, g.levelreward!.text);
         Assert.Equal("4", g.totalscore!.text);
         Assert.Equal(GameOver.PointsOnlyCaption, g.totalcaption!.text);
+        // The next level is still locked: the way on is named for the level strip it leads to.
+        Assert.Equal(GameOver.LevelsCaption, g.nextCaption!.text);
         var saved = SaveLoadManager.LoadData(r.Engine)!;
         Assert.Equal(6, saved.levelsUnlocked);
         Assert.Equal(54, saved.score);

@@ -200,6 +200,7 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.Equal(GameOver.NoReward, Engine.Find("Canvas/Tally/Reward/Points")!.GetComponent<Text>()!.text);
         Assert.Equal("0", Engine.Find("Canvas/Tally/Total/Points")!.GetComponent<Text>()!.text);
         Assert.Equal(GameOver.PointsOnlyCaption, Engine.Find("Canvas/Tally/Total/Caption")!.GetComponent<Text>()!.text);
+        Assert.Equal(GameOver.LevelsCaption, Engine.Find("Canvas/NextLevel/Caption")!.GetComponent<Text>()!.text);
         var ui = UiSystem.Of(Engine);
         ui.Layout(1280, 720);
         Assert.Same(Engine.Find("Canvas/Restart")!.GetComponent<Button>(), ui.FocusedButton);

@@ -139,6 +139,24 @@ public sealed class ConsentTests : IDisposable
         Assert.DoesNotContain(world.Engine.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 600)]
+    public void TheTitleStandsClearOfTheConsentPanelAndTheBanner(int width, int height)
+    {
+        using var world = new Support.TestWorld();
+        Assert.True(world.Engine.Scenes.LoadNow("Consent"));
+        world.Step(2);
+        var ui = UiSystem.Of(world.Engine);
+        ui.Layout(width, height);
+        var title = ui.ScreenRectOf(world.Engine.Find("Canvas/Title")!)!.Value;
+        var panel = ui.ScreenRectOf(world.Engine.Find("Canvas/Policy/Panel")!)!.Value;
+        float scale = world.Engine.Find("Canvas")!.GetComponent<Canvas>()!.ScaleFor(width, height);
+
+        Assert.True(title.Max.Y <= panel.Y, $"title {title} runs into the panel {panel}");
+        Assert.True(title.Y >= AdsManager.BannerHeight * scale, $"title {title} lies under the banner");
+    }
+
     public static TheoryData<string?, bool> Addresses => new()
     {
         { null, false },

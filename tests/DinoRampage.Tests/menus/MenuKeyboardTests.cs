@@ -81,6 +81,26 @@ public sealed class MenuKeyboardTests : IDisposable
         Assert.Equal(scene, Engine.Scenes.Current);
     }
 
+    /// <summary>Where the focus opens: on what the player most likely wants, never on leaving the game.</summary>
+    public static TheoryData<string, string, string> OpeningFocus => new()
+    {
+        { "Consent", "Canvas/Policy/Panel/ReadPolicy", "Canvas/PrivacyPolicy/Panel/Close" },
+        { "Mainmenu", "Canvas/Buttons/Exit", "Canvas/ExitPanel/Panel/STAY" },
+        { "Mainmenu", "Canvas/Buttons/FreeCoins", "Canvas/WatchVideo/Panel/YES" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpeningFocus))]
+    public void ADialogOpensWithItsFocusOnTheSafeChoice(string scene, string click, string focus)
+    {
+        Open(scene);
+        Click(click);
+        world.Step();
+        Assert.Equal(focus, Focused());
+        Press(Key.Enter);
+        Assert.False(Engine.Platform.QuitRequested);
+    }
+
     public static TheoryData<string, string> BackWays => new()
     {
         { "VehicleSelection", "Mainmenu" },
@@ -105,6 +125,23 @@ public sealed class MenuKeyboardTests : IDisposable
         Press(Key.Escape);
         Assert.False(Shown("Canvas/ExitPanel"));
         Assert.False(Engine.Platform.QuitRequested);
+    }
+
+    [Fact]
+    public void OnceTheIntroHasEndedAndTheSticksShowEnterStillAnswersTheBriefing()
+    {
+        GameSetup.LoadStart(Engine, new GameOptions { Level = 1, SceneNumber = 1, Dino = 0 });
+        world.Step();
+        Click("IntroCanvas/Skip");
+        world.Step(2);
+        Ui.Layout(1280, 720);
+        Assert.NotEmpty(Ui.Pads);
+        Assert.Equal(0f, Engine.Time.TimeScale);
+
+        Assert.EndsWith("Briefing/Panel/Ok", Focused());
+        Press(Key.Enter);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.Null(Engine.Find("Briefing"));
     }
 
     [Fact]

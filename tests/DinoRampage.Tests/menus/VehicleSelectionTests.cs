@@ -30,6 +30,11 @@ public sealed class VehicleSelectionTests : IDisposable
             s.selectButton = w.Object("Select", true);
             s.loading = w.Object("Loading", false);
             s.balanceText = w.Label("Coins");
+            s.priceTexts = Enumerable.Range(0, 4).Select(i => w.Label("Price" + i)).ToArray();
+            foreach (var (label, i) in s.priceTexts.Select((l, i) => (l, i)))
+            {
+                label.text = "PRICE " + Prices[i];
+            }
         });
         w.World.Step();
         return shop;
@@ -101,6 +106,22 @@ public sealed class VehicleSelectionTests : IDisposable
         var saved = w.Saved;
         Assert.True(saved.carData[2].unlocked);
         Assert.Equal(0, saved.score);
+    }
+
+    [Fact]
+    public void AnOwnedDinosaursCardSaysSoInsteadOfItsPriceFromTheMomentItIsBought()
+    {
+        Open(money: 100, shownFirst: 1, alsoOwned: 3);
+        Assert.Equal([VehicleSelection.OwnedText, "PRICE 100", "PRICE 200", VehicleSelection.OwnedText], shop.priceTexts.Select(t => t.text));
+
+        shop.BUyButtonClick();
+        shop.BuyPlayer();
+        Assert.Equal(VehicleSelection.OwnedText, shop.priceTexts[1].text);
+
+        shop.NextPlayer();
+        shop.BUyButtonClick();
+        shop.BuyPlayer(); // refused: no coins left
+        Assert.Equal("PRICE 200", shop.priceTexts[2].text);
     }
 
     [Theory]

@@ -60,7 +60,7 @@ public static class MenuScenes
         new SceneNode("Consent").With("termandcondition", ("privacypolicyPannel", "policy")),
         Ui.Canvas("Canvas", 0).Add(
             Ui.Stretch("Backdrop").Panel("#0E1A24", 0),
-            Title(new Vector2(0, -150)),
+            Title(new Vector2(0, -BelowBanner)), // above the consent panel, not behind it
             Ui.Text("Wait", Ui.Bottom, new Vector2(0, 60), new Vector2(600, 50), "Waking up the city...", 28, "#FFFFFFAA"),
             Ui.Stretch("Policy").WithId("policy").Hidden().Panel("#000000A6", 0).Add(
                 Ui.Rect("Panel", Ui.Middle, new Vector2(0, -40), new Vector2(760, 380)).Panel("#1B2733F2", 20).Add(
@@ -89,7 +89,7 @@ public static class MenuScenes
                         .Label("", 22, "#FFFFFF", "Left", verticalAlign: "Top"),
                     ScrollButton("Up", -86, "arrowUp", call("ScrollUp")),
                     ScrollButton("Down", -392, "arrowDown", call("ScrollDown")),
-                    Ui.Button("Close", Ui.Bottom, new Vector2(0, 24), new Vector2(240, 66), "CLOSE", Ui.CalmColor, call("Close"))));
+                    Ui.Button("Close", Ui.Bottom, new Vector2(0, 24), new Vector2(240, 66), "CLOSE", Ui.CalmColor, call("Close")).Focused()));
     }
 
     private static IReadOnlyList<SceneNode> MainMenu()
@@ -125,7 +125,7 @@ public static class MenuScenes
                 Dialog("WatchVideo", "video", "FREE COINS", "Watch a short video and earn 100 coins?",
                     [("YES", Ui.CalmColor, [Ui.Call(Menu, "MainMenu", "YesWatchVideo")]), ("NO", Ui.DangerColor, [Ui.Call(Menu, "MainMenu", "NoWatchVideo")])]),
                 Dialog("ExitPanel", "exit", "LEAVING ALREADY?", "The city will be so quiet without you.",
-                    [("QUIT", Ui.DangerColor, [Ui.Call(Menu, "MainMenu", "yesExitPanel")]), ("STAY", Ui.CalmColor, [Ui.Call(Menu, "MainMenu", "closeExitPanel")])]),
+                    [("QUIT", Ui.DangerColor, [Ui.Call(Menu, "MainMenu", "yesExitPanel")]), ("STAY", Ui.CalmColor, [Ui.Call(Menu, "MainMenu", "closeExitPanel")])], focus: 1),
                 // The rating popup closes itself after a while, or at once from its button.
                 Dialog("RateUs", "rateus", "ENJOYING THE RAMPAGE?", "Rate the game in the store and tell your friends about the dinosaur on Main Street!",
                     [("RATE NOW", Ui.CalmColor, [Ui.Call("rateus", "RatingPrompt", "Rate")]), ("LATER", "#37474F", [Ui.Call("rateus", "DisableObjectC", "DisableIt")])])
@@ -141,19 +141,21 @@ public static class MenuScenes
         var shop = JsonFields.Of(("PlayerID", 0), ("balanceText", "shop.coins"), ("Names", Dinosaurs.Names), ("buyText", "buy.text"), ("noCashText", "nocash.text"));
         var modelIds = new List<string>();
         var cardIds = new List<string>();
+        var priceIds = new List<string>();
         for (int i = 0; i < Dinosaurs.Count; i++)
         {
             string name = Dinosaurs.Names[i];
             modelIds.Add("model" + i);
             cardIds.Add("card" + i);
+            priceIds.Add("price" + i);
             // Shop models turn and breathe, so they are not static.
             models.Add(new SceneNode(name).WithId("model" + i).Hidden().With("ModelRenderer", ("model", Dinosaurs.Model(i))).With("Animator", ("controller", "dinosaur")));
             cards.Add(Ui.Stretch(name).WithId("card" + i).Hidden().Panel(Ui.PanelColor, 18).Add(
                 Ui.Text("Name", Ui.TopLeft, new Vector2(24, -14), new Vector2(380, 56), name.ToUpperInvariant(), 44, TitleColor, "Left", bold: true, shadow: true),
                 Ui.Rect("Blurb", Ui.TopLeft, new Vector2(24, -74), new Vector2(372, 64)).Label(Blurbs[i], 21, "#FFFFFFDD", "Left", verticalAlign: "Top"),
-                Ui.Text("Price", Ui.BottomLeft, new Vector2(24, 14), new Vector2(372, 36), Prices[i] == 0 ? "FREE" : $"PRICE  {Prices[i]} coins", 26, "#FFE08A", "Left", bold: true)));
+                Ui.Text("Price", Ui.BottomLeft, new Vector2(24, 14), new Vector2(372, 36), Prices[i] == 0 ? "FREE" : $"PRICE  {Prices[i]} coins", 26, "#FFE08A", "Left", bold: true).WithId("price" + i)));
         }
-        shop.Set("Players", modelIds).Set("Prices", Prices).Set("PlayerSpecs", cardIds)
+        shop.Set("Players", modelIds).Set("Prices", Prices).Set("PlayerSpecs", cardIds).Set("priceTexts", priceIds)
             .Set("BuyDialouge", "buy").Set("NoCashDialouge", "nocash").Set("BuyButton", "shop.buy").Set("LockImage", "shop.lock")
             .Set("selectButton", "shop.select").Set("loading", Loading);
         return
@@ -240,8 +242,9 @@ public static class MenuScenes
 
     private static JsonFields Arg(JsonFields call, int argument) => call.Set("hasArgument", true).Set("argument", argument);
 
+    // Small enough to clear the coin badge in a 960 x 600 window.
     private static SceneNode Title(Vector2 position) =>
-        Ui.Text("Title", Ui.Top, position, new Vector2(900, 110), "DINO RAMPAGE", 92, TitleColor, bold: true, shadow: true);
+        Ui.Text("Title", Ui.Top, position, new Vector2(900, 110), "DINO RAMPAGE", 80, TitleColor, bold: true, shadow: true);
 
     private static SceneNode CoinBadge(string labelId) =>
         Ui.Rect("Coins", Ui.TopRight, new Vector2(-20, -BelowBanner), new Vector2(220, 60)).Panel(Ui.PanelColor).Add(
@@ -250,9 +253,9 @@ public static class MenuScenes
 
     /// <summary>
     /// A hidden modal: a dimmed screen with a panel of a title, a message and a row of buttons. Escape does what
-    /// the last button does (no, cancel, later, OK).
+    /// the last button does (no, cancel, later, OK). The focus opens on the button numbered <paramref name="focus"/>.
     /// </summary>
-    private static SceneNode Dialog(string name, string id, string title, string message, (string Caption, string Color, JsonFields[] Calls)[] buttons, string? messageId = null)
+    private static SceneNode Dialog(string name, string id, string title, string message, (string Caption, string Color, JsonFields[] Calls)[] buttons, string? messageId = null, int focus = 0)
     {
         var text = Ui.Rect("Message", Ui.Top, new Vector2(0, -88), new Vector2(500, 90)).Label(message, 26);
         var panel = Ui.Rect("Panel", Ui.Middle, Vector2.Zero, new Vector2(560, 300)).Panel("#1B2733", 20).Add(
@@ -262,7 +265,8 @@ public static class MenuScenes
         for (int i = 0; i < buttons.Length; i++)
         {
             var (caption, color, calls) = buttons[i];
-            panel.Add(Ui.Button(caption, Ui.Bottom, new Vector2(start + i * (width + gap), 26), new Vector2(width, 66), caption, color, calls));
+            var button = Ui.Button(caption, Ui.Bottom, new Vector2(start + i * (width + gap), 26), new Vector2(width, 66), caption, color, calls);
+            panel.Add(i == focus ? button.Focused() : button);
         }
         return Ui.Stretch(name).WithId(id).Hidden().Panel("#000000A6", 0).With("Modal", ("onBack", buttons[^1].Calls)).Add(panel);
     }

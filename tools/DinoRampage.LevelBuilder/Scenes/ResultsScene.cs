@@ -24,7 +24,7 @@ public static class ResultsScene
         {
             screen.Set(count, count).Set(total, total);
         }
-        screen.Set("levelreward", "levelreward").Set("totalscore", "totalscore").Set("totalcaption", "totalcaption").Set("retryButton", "retry").Set("rateus", "rateus");
+        screen.Set("levelreward", "levelreward").Set("totalscore", "totalscore").Set("totalcaption", "totalcaption").Set("retryButton", "retry").Set("rateus", "rateus").Set("nextCaption", "next.caption");
         return
         [
             new SceneNode("Lighting").With("SceneLighting", ("skyColor", "#F7C59F"), ("fogColor", "#F2D4B8"), ("fogDensity", 0.006f)),
@@ -38,11 +38,18 @@ public static class ResultsScene
                 Ui.Button("MainMenu", Ui.Bottom, new Vector2(-300, 34), new Vector2(260, 72), "MAIN MENU", Ui.DangerColor, Ui.Call("GameOver", "GameOver", "mainmenu"))
                     .With("VirtualButton", ("buttonName", "Back")),
                 Ui.Button("Restart", Ui.Bottom, new Vector2(0, 34), new Vector2(260, 72), "PLAY AGAIN", Ui.ButtonColor, Ui.Call("GameOver", "GameOver", "Restart")).WithId("retry"),
-                Ui.Button("NextLevel", Ui.Bottom, new Vector2(300, 34), new Vector2(260, 72), "NEXT LEVEL  >", Ui.CalmColor, Ui.Call("GameOver", "GameOver", "NextLevel")).Focused(),
+                NextButton(),
                 Ui.Rect("RateUs", Ui.TopRight, new Vector2(-20, -MenuScenes.BelowBanner), new Vector2(260, 60)).WithId("rateus").Hidden().Panel(Ui.PanelColor).Add(
                     Ui.Stretch("Caption").Label("Enjoying the rampage? Rate us!", 20))),
             Ui.LoadingScreen("loading"),
         ];
+    }
+
+    private static SceneNode NextButton()
+    {
+        var next = Ui.Button("NextLevel", Ui.Bottom, new Vector2(300, 34), new Vector2(260, 72), "NEXT LEVEL  >", Ui.CalmColor, Ui.Call("GameOver", "GameOver", "NextLevel")).Focused();
+        next.Children[0].WithId("next.caption");
+        return next;
     }
 
     // Kept below the top edge, where the ad banner shows on this screen.

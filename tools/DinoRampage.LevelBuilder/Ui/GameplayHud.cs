@@ -73,9 +73,9 @@ public static class GameplayHud
         }
         return Ui.Stretch("PlayerHud").Add(
             status,
-            Ui.Rect("TimerPanel", Ui.Top, new Vector2(0, -12), new Vector2(150, 66)).Panel(Ui.PanelColor).Add(
+            Ui.Rect("TimerPanel", Ui.Top, new Vector2(0, -12), new Vector2(186, 66)).Panel(Ui.PanelColor).Add(
                 Ui.Rect("Clock", Ui.Left, new Vector2(10, 0), new Vector2(32, 32)).Panel("#FFFFFF", 0, "clock", catchesPointer: false),
-                Ui.Text("Time", Ui.Right, new Vector2(-14, 0), new Vector2(96, 56), "0", 42, "#FFFFFF", "Right", bold: true).WithId(Time)),
+                Ui.Text("Time", Ui.Right, new Vector2(-14, 0), new Vector2(126, 56), "0", 42, "#FFFFFF", "Right", bold: true).WithId(Time)),
             Ui.Rect("MissionPanel", Ui.Top, new Vector2(0, -86), new Vector2(560, 46)).Panel(Ui.PanelColor).Add(
                 Ui.Rect("Target", Ui.Left, new Vector2(10, 0), new Vector2(30, 30)).Panel("#FF5A4E", 0, "target", catchesPointer: false),
                 Ui.Text("Mission", Ui.Middle, new Vector2(12, 0), new Vector2(500, 40), "Wreck the city!", 28, "#FFFFFF", bold: true, shadow: true).WithId(Mission)),
@@ -119,7 +119,8 @@ public static class GameplayHud
             Ui.Button("MainMenu", Ui.Top, new Vector2(0, -286), new Vector2(320, 68), "MAIN MENU", Ui.DangerColor, Ui.Call(Controller, "GamePlay", "mainmenu"))));
 
     private static SceneNode BriefingPanel(string[] stories) =>
-        Ui.Canvas("Briefing", 10).WithId(Briefing)
+        // A modal, so the keys keep the focus on its button once the intro ends and the sticks show.
+        Ui.Canvas("Briefing", 10).WithId(Briefing).With("Modal")
             .With("MissionTextTyping", ("txt", Story), ("story", stories))
             .Add(
                 // Catches clicks so nothing behind the briefing can be pressed; light enough to watch the intro through.

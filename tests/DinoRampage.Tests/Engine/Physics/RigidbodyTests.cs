@@ -54,6 +54,27 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void ABodyThatFallsOutOfTheWorldIsSwitchedOffAndLeavesTheSimulation()
+    {
+        var physics = PhysicsWorld.Of(scene.Engine);
+        physics.FloorY = 5f;
+        var body = FloatingBody(1f);
+        body.useGravity = true;
+        var kept = scene.Box("Kept", new Vector3(20, 10, 0), kind: BodyKind.Kinematic);
+        int steps = 0;
+        while (body.SceneObject.ActiveSelf && steps++ < 200)
+        {
+            scene.Step();
+        }
+        Assert.InRange(steps, 2, 199);
+        float y = body.SceneObject.Placement.Position.Y;
+        Assert.InRange(y, 4f, 5f);
+        scene.Step(30);
+        Assert.Equal(y, body.SceneObject.Placement.Position.Y);
+        Assert.True(kept.ActiveSelf);
+    }
+
+    [Fact]
     public void ForcesAddedInOneFrameAddUp()
     {
         var body = FloatingBody(2f);
