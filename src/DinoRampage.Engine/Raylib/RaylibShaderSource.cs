@@ -1,8 +1,9 @@
 namespace DinoRampage.Engine;
 
 /// <summary>
-/// The lit, fogged shader every primitive is drawn with. Everything is drawn instanced: the instance matrix's bottom
-/// row carries the instance's colour (the API has no per-instance colour) and whether it glows, and is reset before use. Faces are flat,
+/// The lit, fogged shader every primitive is drawn with. Moving things are drawn instanced: the instance matrix's bottom
+/// row carries the instance's colour (the API has no per-instance colour) and whether it glows, and is reset before use;
+/// the merged static cells, already in place and coloured, have a vertex shader without that work. Faces are flat,
 /// so lighting per vertex is exact and leaves the software rasteriser only the fog to do per pixel; the fog uses the
 /// view depth, which interpolates exactly across even the ground's huge triangles. The colour grade is applied per vertex
 /// too, to the lit colour and the fog colour alike, so it costs the rasteriser nothing per pixel.
@@ -25,12 +26,8 @@ public static class RaylibShaderSource
         }
         """;
 
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
+    // What both vertex shaders light and fog with, and hand on to the fragment shader.
+    private const string Light = """
         uniform mat4 mvp;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
@@ -42,7 +39,15 @@ public static class RaylibShaderSource
         out vec3 litColor;
         out vec3 fogTint;
         out float fogDepth;
-        """ + Grade + """
+        """ + Grade;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        """ + Light + """
         void main()
         {
             mat4 m = instanceTransform;
@@ -68,18 +73,7 @@ public static class RaylibShaderSource
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPos;
-        uniform vec3 viewDir;
-        uniform float fogDensity;
-        uniform vec3 fogColor;
-        out vec3 litColor;
-        out vec3 fogTint;
-        out float fogDepth;
-        """ + Grade + """
+        """ + Light + """
         void main()
         {
             vec3 n = vertexNormal;
