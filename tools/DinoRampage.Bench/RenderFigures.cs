@@ -14,13 +14,15 @@ public static class RenderFigures
     private const int Chunk = 30;
     private const double RoundSeconds = 1.0;
 
-    public static void Run(BenchReport report, string folder)
+    /// <summary>Measures the busiest view of each district, or, given a start and heading per district, that view (for comparing builds).</summary>
+    public static void Run(BenchReport report, string folder, (string Start, int Heading)[]? views = null)
     {
         // One window for both districts: on a shared machine a second virtual screen connection can fail.
         var engine = GameSetup.CreateEngine(new GameOptions { DataDir = folder });
         using var host = new RaylibWindowHost(engine, new DesktopSettings(), new WindowHostOptions { Width = 1280, Height = 720, TargetFps = 0 });
         foreach (var (number, district) in new[] { (1, "downtown"), (2, "harbour") })
         {
+            var chosen = views?[number - 1];
             GameSetup.LoadStart(engine, new GameOptions { Level = 1, SceneNumber = number });
             host.RunFrames(2);
             engine.Find("Briefing/Panel/Ok")!.GetComponent<Button>()!.Click();
@@ -32,8 +34,9 @@ public static class RenderFigures
             var dino = engine.FindWithTag("Player")!;
             dino.GetComponent<DamageManager>()!.hp = float.MaxValue;
             host.RunFrames(120);
-            string view = Busiest(engine, host, dino);
+            string view = chosen is var (start, heading) ? Fixed(engine, host, dino, start, heading) : Busiest(engine, host, dino);
             report.Note($"{district}, busiest view: {view}");
+            Breakdown(report, host, engine);
             foreach (var preset in Enum.GetValues<GraphicsPreset>())
             {
                 host.Graphics = GraphicsSettings.For(preset);
@@ -74,6 +77,53 @@ public static class RenderFigures
         Place(dino, best.Position, best.Rotation);
         host.RunFrames(60);
         return best.Name;
+    }
+
+    // Where the Medium frame goes: what it draws, and what it gains without each pass or at a quarter of the pixels.
+    private static void Breakdown(BenchReport report, RaylibWindowHost host, GameEngine engine)
+    {
+        var medium = GraphicsSettings.For(GraphicsPreset.Medium);
+        var halfScale = GraphicsSettings.For(GraphicsPreset.Medium);
+        halfScale.ResolutionScale = 0.5f;
+        var passes = RenderPasses.Of(engine);
+        host.Graphics = medium;
+        host.RunFrames(1);
+        var (statics, dynamics) = host.LastTriangles;
+        report.Figure("  Medium: triangles of static cells", statics, "triangles");
+        report.Figure("  Medium: triangles of instanced models and particles", dynamics, "triangles");
+        report.Figure("  Medium: draw calls", host.LastDrawCalls, "calls");
+        var cases = new (string Name, Action Set)[]
+        {
+            ("Medium", () => { }),
+            ("Medium without blob shadows", () => passes.BlobShadows = false),
+            ("Medium without the sky pass", () => passes.Sky = false),
+            ("Medium at half resolution (a quarter of the pixels)", () => host.Graphics = halfScale),
+        };
+        var rates = cases.Select(_ => new List<double>()).ToArray();
+        for (int round = 0; round < Rounds; round++)
+        {
+            for (int c = 0; c < cases.Length; c++)
+            {
+                cases[c].Set();
+                host.RunFrames(Chunk);
+                rates[c].Add(Rate(() => host.RunFrames(Chunk)));
+                passes.BlobShadows = true;
+                passes.Sky = true;
+                host.Graphics = medium;
+            }
+        }
+        for (int c = 0; c < cases.Length; c++)
+        {
+            report.Figure($"  {cases[c].Name} (median of {Rounds})", Median(rates[c]), "frames/s");
+        }
+    }
+
+    private static string Fixed(GameEngine engine, RaylibWindowHost host, SceneObject dino, string start, int heading)
+    {
+        var at = engine.Find("Starts")!.Placement.Children.Single(c => c.SceneObject.Name == start);
+        Place(dino, at.Position, Rotations.Euler(0, heading, 0));
+        host.RunFrames(60);
+        return $"{start}, heading {heading}";
     }
 
     private static void Place(SceneObject dino, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)

@@ -10,19 +10,14 @@ namespace DinoRampage.Engine;
 /// </summary>
 public sealed unsafe class RaylibSceneRenderer : IDisposable
 {
-    private static readonly Matrix4x4[] Identity = [RaylibConvert.Instance(Matrix4x4.Identity, Rgba.White)];
-
-    private readonly Shader shader;
-    private readonly Material material;
+    private readonly RaylibLitShader lit;
+    // The merged cells are already in place and untinted: a shader without the instance work per vertex.
+    private readonly RaylibLitShader litStatic;
     private readonly Mesh[] unitMeshes;
-    /// <summary>Beyond this distance from the eye the haze hides small parts, and their meshes are not drawn.</summary>
-    public const float DetailDistance = 110f;
-
-    private readonly Dictionary<StaticCell, (int Version, Mesh[] Meshes, Vector4[] Spheres, bool[] Details)> cells = new();
+    private readonly Dictionary<StaticCell, RaylibCellMeshes> cells = new();
     private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
     private readonly RaylibInstanceSink sink = new();
     private readonly List<StaticCell> order = new();
-    private readonly int sunDir, sunColor, ambientColor, fogColor, fogDensity, viewPos, viewDir, grading;
     private readonly RaylibSkyPass sky;
     private readonly RaylibShadowPass shadows;
     private readonly RaylibPuffPass puffs;
@@ -30,27 +25,16 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
 
     public RaylibSceneRenderer()
     {
-        shader = Raylib.LoadShaderFromMemory(RaylibShaderSource.Vertex, RaylibShaderSource.Fragment);
-        // Drawing with a shader that failed to compile crashes the process, so refuse it here.
-        if (!Raylib.IsShaderValid(shader))
-        {
-            throw new InvalidOperationException("The lit shader did not compile on this graphics driver (OpenGL 3.3 is needed).");
-        }
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        sunDir = Raylib.GetShaderLocation(shader, "sunDir");
-        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
-        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
-        viewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        viewDir = Raylib.GetShaderLocation(shader, "viewDir");
-        grading = Raylib.GetShaderLocation(shader, "grading");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        unitMeshes = new Mesh[Shapes.Length];
+        lit = new RaylibLitShader(RaylibShaderSource.Vertex, instanced: true);
+        litStatic = new RaylibLitShader(RaylibShaderSource.StaticVertex, instanced: false);
+        unitMeshes = new Mesh[RaylibInstanceSink.SlotCount];
         foreach (var shape in Shapes)
         {
-            unitMeshes[(int)shape] = RaylibMeshes.Upload(PrimitiveGeometry.Get(shape));
+            unitMeshes[RaylibInstanceSink.Slot(shape, false)] = RaylibMeshes.Upload(PrimitiveGeometry.Get(shape));
+            if (PrimitiveGeometry.HasCoarse(shape))
+            {
+                unitMeshes[RaylibInstanceSink.Slot(shape, true)] = RaylibMeshes.Upload(PrimitiveGeometry.Get(shape, true));
+            }
         }
         sky = new RaylibSkyPass();
         shadows = new RaylibShadowPass();
@@ -59,6 +43,12 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
 
     /// <summary>Draw calls issued by the last frame, for the benchmark.</summary>
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>Triangles of the static cells' meshes the last frame drew, for the benchmark.</summary>
+    public int LastStaticTriangles { get; private set; }
+
+    /// <summary>Triangles of the instanced primitives (moving models, particles) the last frame drew, for the benchmark.</summary>
+    public int LastDynamicTriangles { get; private set; }
 
     /// <summary>The player's graphics settings: resolution scale, view distance, shadows.</summary>
     public GraphicsSettings Graphics { get; set; } = new();
@@ -95,6 +85,8 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         Raylib.ClearBackground(RaylibConvert.ToColor(light.fogColor));
         var view = world.ActiveCamera;
         LastDrawCalls = 0;
+        LastStaticTriangles = 0;
+        LastDynamicTriangles = 0;
         if (view == null)
         {
             DrawSky(light, width, height);
@@ -119,13 +111,14 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         sink.Clear();
         world.EmitDynamic(sink);
         ParticleShapes.Emit(engine, sink);
-        foreach (var shape in Shapes)
+        for (int slot = 0; slot < RaylibInstanceSink.SlotCount; slot++)
         {
-            int n = sink.Count(shape);
+            int n = sink.Count(slot);
             if (n > 0)
             {
-                Raylib.DrawMeshInstanced(unitMeshes[(int)shape], material, sink.Instances(shape), n);
+                Raylib.DrawMeshInstanced(unitMeshes[slot], lit.Material, sink.Instances(slot), n);
                 LastDrawCalls++;
+                LastDynamicTriangles += n * unitMeshes[slot].TriangleCount;
             }
         }
         DrawStatic(world, position, frustum);
@@ -152,15 +145,19 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
     {
         foreach (var (_, entry) in cells)
         {
-            Unload(entry.Meshes);
+            entry.Dispose();
         }
         cells.Clear();
-        Unload(unitMeshes);
+        foreach (var m in unitMeshes)
+        {
+            Raylib.UnloadMesh(m);
+        }
         Raylib.UnloadRenderTexture(target);
         sky.Dispose();
         shadows.Dispose();
         puffs.Dispose();
-        Raylib.UnloadShader(shader);
+        lit.Dispose();
+        litStatic.Dispose();
     }
 
     // Without the sky pass: a plain gradient from the sky colour at the top to the fog colour at the bottom.
@@ -169,15 +166,9 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
 
     private void SetLight(SceneLighting light, Vector3 eye, Vector3 forward, bool graded)
     {
-        Raylib.SetShaderValue(shader, grading, graded ? 1f : 0f, ShaderUniformDataType.Float);
-        var dir = light.sunDirection.LengthSquared() > 0 ? Vector3.Normalize(light.sunDirection) : -Vector3.UnitY;
-        Raylib.SetShaderValue(shader, sunDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, sunColor, RaylibConvert.ToVector(light.sunColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, ambientColor, RaylibConvert.ToVector(light.ambientColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogColor, RaylibConvert.ToVector(light.fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogDensity, Graphics.FogDensityFor(Math.Max(0f, light.fogDensity)), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, viewDir, forward, ShaderUniformDataType.Vec3);
+        float fog = Graphics.FogDensityFor(Math.Max(0f, light.fogDensity));
+        lit.SetLight(light, fog, eye, forward, graded);
+        litStatic.SetLight(light, fog, eye, forward, graded);
     }
 
     private void DrawStatic(RenderWorld world, Vector3 eye, in ViewFrustum frustum)
@@ -202,36 +193,30 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         {
             if (!cells.TryGetValue(cell, out var entry) || entry.Version != cell.Version)
             {
-                if (entry.Meshes != null)
-                {
-                    Unload(entry.Meshes);
-                }
-                var built = cell.BuildMeshes();
-                var meshes = new Mesh[built.Count];
-                var spheres = new Vector4[built.Count];
-                var details = new bool[built.Count];
-                for (int i = 0; i < built.Count; i++)
-                {
-                    meshes[i] = RaylibMeshes.Upload(built[i]);
-                    details[i] = built[i].IsDetail;
-                    var (min, max) = (built[i].BoundsMin, built[i].BoundsMax);
-                    spheres[i] = new Vector4((min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
-                }
-                entry = (cell.Version, meshes, spheres, details);
+                entry?.Dispose();
+                entry = new RaylibCellMeshes(cell);
                 cells[cell] = entry;
             }
-            for (int i = 0; i < entry.Meshes.Length; i++)
+            var bounds = entry.Bounds;
+            if (bounds.W < 0 || !frustum.Sees(new Vector3(bounds.X, bounds.Y, bounds.Z), bounds.W))
             {
-                var sphere = entry.Spheres[i];
+                continue;
+            }
+            bool far = StaticCell.DrawsCoarse(eye, new Vector3(bounds.X, bounds.Y, bounds.Z), bounds.W);
+            var meshes = far ? entry.Coarse : entry.Full;
+            for (int i = 0; i < meshes.Meshes.Length; i++)
+            {
+                var sphere = meshes.Spheres[i];
                 var center = new Vector3(sphere.X, sphere.Y, sphere.Z);
-                if (entry.Details[i] && Vector3.Distance(center, eye) - sphere.W > DetailDistance)
+                if (meshes.Details[i] && Vector3.Distance(center, eye) - sphere.W > StaticCell.DetailDistance)
                 {
                     continue;
                 }
                 if (frustum.Sees(center, sphere.W))
                 {
-                    Raylib.DrawMeshInstanced(entry.Meshes[i], material, Identity, 1);
+                    Raylib.DrawMesh(meshes.Meshes[i], litStatic.Material, Matrix4x4.Identity);
                     LastDrawCalls++;
+                    LastStaticTriangles += meshes.Meshes[i].TriangleCount;
                 }
             }
         }
@@ -268,13 +253,5 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Gizmos.Clear();
-    }
-
-    private static void Unload(Mesh[] meshes)
-    {
-        foreach (var m in meshes)
-        {
-            Raylib.UnloadMesh(m);
-        }
     }
 }

@@ -1,8 +1,9 @@
 namespace DinoRampage.Engine;
 
 /// <summary>
-/// The lit, fogged shader every primitive is drawn with. Everything is drawn instanced: the instance matrix's bottom
-/// row carries the instance's colour (the API has no per-instance colour) and whether it glows, and is reset before use. Faces are flat,
+/// The lit, fogged shader every primitive is drawn with. Moving things are drawn instanced: the instance matrix's bottom
+/// row carries the instance's colour (the API has no per-instance colour) and whether it glows, and is reset before use;
+/// the merged static cells, already in place and coloured, have a vertex shader without that work. Faces are flat,
 /// so lighting per vertex is exact and leaves the software rasteriser only the fog to do per pixel; the fog uses the
 /// view depth, which interpolates exactly across even the ground's huge triangles. The colour grade is applied per vertex
 /// too, to the lit colour and the fog colour alike, so it costs the rasteriser nothing per pixel.
@@ -25,12 +26,8 @@ public static class RaylibShaderSource
         }
         """;
 
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
+    // What both vertex shaders light and fog with, and hand on to the fragment shader.
+    private const string Light = """
         uniform mat4 mvp;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
@@ -42,7 +39,15 @@ public static class RaylibShaderSource
         out vec3 litColor;
         out vec3 fogTint;
         out float fogDepth;
-        """ + Grade + """
+        """ + Grade;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        """ + Light + """
         void main()
         {
             mat4 m = instanceTransform;
@@ -59,6 +64,24 @@ public static class RaylibShaderSource
             fogTint = grade(fogColor);
             fogDepth = max(dot(world.xyz - viewPos, viewDir), 0.0) * fogDensity;
             gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>The same light for meshes already placed in the world with their own colours (the merged static cells).</summary>
+    public const string StaticVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        """ + Light + """
+        void main()
+        {
+            vec3 n = vertexNormal;
+            vec3 light = ambientColor * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
+            litColor = grade(vertexColor.rgb * light);
+            fogTint = grade(fogColor);
+            fogDepth = max(dot(vertexPosition - viewPos, viewDir), 0.0) * fogDensity;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

@@ -59,7 +59,8 @@ public sealed class RaylibShadowPass : IDisposable
         foreach (var (m, darkness) in shadows)
         {
             float radius = 0.5f * MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
-            if (view.Sees(m.Translation, radius))
+            // A spot under a pixel across shows nothing but still costs its blended triangles.
+            if (view.Sees(m.Translation, radius) && view.ProjectedRadius(m.Translation, radius) >= 1f)
             {
                 batch.Add(RaylibConvert.Instance(m, new Rgba((byte)(Math.Clamp(darkness, 0f, 1f) * 255), 0, 0)));
             }

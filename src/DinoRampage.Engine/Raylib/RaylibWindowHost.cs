@@ -101,6 +101,9 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>Draw calls of the last frame's 3D scene.</summary>
     public int LastDrawCalls => scene.LastDrawCalls;
 
+    /// <summary>Triangles of the last frame's static cells and of its instanced primitives.</summary>
+    public (int Static, int Dynamic) LastTriangles => (scene.LastStaticTriangles, scene.LastDynamicTriangles);
+
     /// <summary>The graphics settings frames are drawn with; can be changed between frames.</summary>
     public GraphicsSettings Graphics
     {

@@ -4,20 +4,34 @@ namespace DinoRampage.Engine;
 
 /// <summary>
 /// Builds the unit primitives on the CPU, flat shaded for the low-poly look. Round shapes stand along y
-/// with radius 0.5; everything fits the unit cube around the origin.
+/// with radius 0.5; everything fits the unit cube around the origin. Round shapes also come coarse, with fewer
+/// segments, for parts too small on screen to show the difference.
 /// </summary>
 public static class PrimitiveGeometry
 {
     public const int RoundSegments = 10;
+    public const int CoarseRoundSegments = 6;
     private const int SphereRings = 4;
     private const int SphereSegments = 8;
+    private const int CoarseSphereRings = 4;
+    private const int CoarseSphereSegments = 6;
 
     /// <summary>The width of a taper's top face against its base.</summary>
     public const float TaperTop = 0.6f;
 
-    private static readonly UnitMesh[] Meshes = [BuildBox(), BuildCylinder(), BuildSphere(), BuildCone(), BuildTaper()];
+    private static readonly UnitMesh[] Meshes =
+        [BuildBox(), BuildCylinder(RoundSegments), BuildSphere(SphereRings, SphereSegments), BuildCone(RoundSegments), BuildTaper()];
+
+    // Flat shapes have nothing to spare: their coarse mesh is the same one.
+    private static readonly UnitMesh[] CoarseMeshes =
+        [Meshes[0], BuildCylinder(CoarseRoundSegments), BuildSphere(CoarseSphereRings, CoarseSphereSegments), BuildCone(CoarseRoundSegments), Meshes[4]];
 
     public static UnitMesh Get(PrimitiveShape shape) => Meshes[(int)shape];
+
+    public static UnitMesh Get(PrimitiveShape shape, bool coarse) => coarse ? CoarseMeshes[(int)shape] : Meshes[(int)shape];
+
+    /// <summary>Whether the shape has a coarse mesh of its own (round shapes do).</summary>
+    public static bool HasCoarse(PrimitiveShape shape) => CoarseMeshes[(int)shape] != Meshes[(int)shape];
 
     private static UnitMesh BuildBox()
     {
@@ -43,32 +57,32 @@ public static class PrimitiveGeometry
         return b.Done();
     }
 
-    private static UnitMesh BuildCylinder()
+    private static UnitMesh BuildCylinder(int segments)
     {
         var b = new Builder();
         var down = new Vector3(0, -0.5f, 0);
         var up = new Vector3(0, 0.5f, 0);
-        for (int i = 0; i < RoundSegments; i++)
+        for (int i = 0; i < segments; i++)
         {
-            var (p0, p1) = (Rim(i, 0.5f), Rim(i + 1, 0.5f));
+            var (p0, p1) = (Rim(i, 0.5f, segments), Rim(i + 1, 0.5f, segments));
             b.Quad(p0 + down, p1 + down, p1 + up, p0 + up, Vector3.Normalize(p0 + p1));
         }
-        b.Cap(up, Vector3.UnitY);
-        b.Cap(down, -Vector3.UnitY);
+        b.Cap(up, Vector3.UnitY, segments);
+        b.Cap(down, -Vector3.UnitY, segments);
         return b.Done();
     }
 
-    private static UnitMesh BuildCone()
+    private static UnitMesh BuildCone(int segments)
     {
         var b = new Builder();
         var tip = new Vector3(0, 0.5f, 0);
         var down = new Vector3(0, -0.5f, 0);
-        for (int i = 0; i < RoundSegments; i++)
+        for (int i = 0; i < segments; i++)
         {
-            var (p0, p1) = (Rim(i, 0.5f) + down, Rim(i + 1, 0.5f) + down);
+            var (p0, p1) = (Rim(i, 0.5f, segments) + down, Rim(i + 1, 0.5f, segments) + down);
             b.Triangle(p0, p1, tip, Vector3.Normalize(Vector3.Cross(p1 - p0, tip - p0)));
         }
-        b.Cap(down, -Vector3.UnitY);
+        b.Cap(down, -Vector3.UnitY, segments);
         return b.Done();
     }
 
@@ -89,26 +103,26 @@ public static class PrimitiveGeometry
         return b.Done();
     }
 
-    private static UnitMesh BuildSphere()
+    private static UnitMesh BuildSphere(int rings, int segments)
     {
         var b = new Builder();
-        for (int ring = 0; ring < SphereRings; ring++)
+        for (int ring = 0; ring < rings; ring++)
         {
-            float a0 = MathF.PI * ring / SphereRings - MathF.PI / 2;
-            float a1 = MathF.PI * (ring + 1) / SphereRings - MathF.PI / 2;
-            for (int i = 0; i < SphereSegments; i++)
+            float a0 = MathF.PI * ring / rings - MathF.PI / 2;
+            float a1 = MathF.PI * (ring + 1) / rings - MathF.PI / 2;
+            for (int i = 0; i < segments; i++)
             {
-                var q00 = SpherePoint(a0, i);
-                var q01 = SpherePoint(a0, i + 1);
-                var q10 = SpherePoint(a1, i);
-                var q11 = SpherePoint(a1, i + 1);
+                var q00 = SpherePoint(a0, i, segments);
+                var q01 = SpherePoint(a0, i + 1, segments);
+                var q10 = SpherePoint(a1, i, segments);
+                var q11 = SpherePoint(a1, i + 1, segments);
                 var n = Vector3.Normalize(q00 + q01 + q10 + q11);
                 // The rings at the poles close in a point, so their faces are single triangles.
                 if (ring == 0)
                 {
                     b.Triangle(q00, q11, q10, n);
                 }
-                else if (ring == SphereRings - 1)
+                else if (ring == rings - 1)
                 {
                     b.Triangle(q00, q01, q11, n);
                 }
@@ -128,8 +142,8 @@ public static class PrimitiveGeometry
         return new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
     }
 
-    private static Vector3 SpherePoint(float latitude, int i) =>
-        Rim(i, 0.5f * MathF.Cos(latitude), SphereSegments) + new Vector3(0, 0.5f * MathF.Sin(latitude), 0);
+    private static Vector3 SpherePoint(float latitude, int i, int segments) =>
+        Rim(i, 0.5f * MathF.Cos(latitude), segments) + new Vector3(0, 0.5f * MathF.Sin(latitude), 0);
 
     private sealed class Builder
     {
@@ -154,20 +168,20 @@ public static class PrimitiveGeometry
         }
 
         /// <summary>A flat round end at a height, facing up or down; its rim shares vertices, being one flat face.</summary>
-        public void Cap(Vector3 center, Vector3 n)
+        public void Cap(Vector3 center, Vector3 n, int segments)
         {
             ushort first = (ushort)positions.Count;
             positions.Add(center);
             normals.Add(n);
-            for (int i = 0; i < RoundSegments; i++)
+            for (int i = 0; i < segments; i++)
             {
-                positions.Add(Rim(i, 0.5f) + center);
+                positions.Add(Rim(i, 0.5f, segments) + center);
                 normals.Add(n);
             }
-            for (int i = 0; i < RoundSegments; i++)
+            for (int i = 0; i < segments; i++)
             {
                 ushort a = (ushort)(first + 1 + i);
-                ushort c = (ushort)(first + 1 + (i + 1) % RoundSegments);
+                ushort c = (ushort)(first + 1 + (i + 1) % segments);
                 indices.AddRange(n.Y > 0 ? [first, a, c] : [first, c, a]);
             }
         }

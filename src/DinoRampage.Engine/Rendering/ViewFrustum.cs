@@ -5,6 +5,9 @@ namespace DinoRampage.Engine;
 /// <summary>What a perspective camera can see, for skipping what lies outside it or is too small to show.</summary>
 public readonly struct ViewFrustum
 {
+    /// <summary>A round part whose bounding radius covers fewer pixels than this shows no difference with fewer segments.</summary>
+    public const float CoarsePixelRadius = 10f;
+
     private readonly Vector3 eye;
     private readonly Vector3 forward;
     private readonly Vector3 right;
