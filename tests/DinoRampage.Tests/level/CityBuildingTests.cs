@@ -35,23 +35,23 @@ public sealed class CityBuildingTests : IDisposable
     public void EveryBuildingsCracksHangFromItsBodyAndLieOnItsFacade()
     {
         var library = ModelLibrary.Of(world.Engine);
-        foreach (var spec in BuildingModels.Catalog)
+        foreach (var entry in BuildingModels.Catalog)
         {
-            var intact = library.Get(spec.Name);
-            var cracked = library.Get(spec.CrackedName);
-            Assert.True(intact != null && cracked != null, spec.Name);
+            var intact = library.Get(entry.Name);
+            var cracked = library.Get(entry.CrackedName);
+            Assert.True(intact != null && cracked != null, entry.Name);
             Assert.Equal("Body", intact!.Parts[0].Name);
             Assert.Equal("Body", cracked!.Parts[0].Name);
             Assert.All(cracked.Parts.Skip(1), p => Assert.Equal(0, p.Parent));
             // In metres on the lot: nothing floats more than a little off the walls or pokes out above the roof.
-            var scale = new Vector3(spec.Width, 1f, spec.Depth);
+            var scale = new Vector3(entry.Width, 1f, entry.Depth);
             var min = cracked.BoundsMin * scale;
             var max = cracked.BoundsMax * scale;
-            var half = new Vector3(spec.Width, 0, spec.Depth) * 0.5f;
-            Assert.True(max.X <= half.X + 0.6f && min.X >= -half.X - 0.6f && max.Z <= half.Z + 0.6f && min.Z >= -half.Z - 0.6f, $"{spec.CrackedName} reaches {min}..{max}");
-            Assert.True(max.Y <= spec.Height + 0.5f && min.Y >= 0, $"{spec.CrackedName} from {min.Y} to {max.Y} on a {spec.Height} m building");
+            var half = new Vector3(entry.Width, 0, entry.Depth) * 0.5f;
+            Assert.True(max.X <= half.X + 0.6f && min.X >= -half.X - 0.6f && max.Z <= half.Z + 0.6f && min.Z >= -half.Z - 0.6f, $"{entry.CrackedName} reaches {min}..{max}");
+            Assert.True(max.Y <= entry.Height + 0.5f && min.Y >= 0, $"{entry.CrackedName} from {min.Y} to {max.Y} on a {entry.Height} m building");
             // And the cracks show outside the façade on every side.
-            Assert.True(max.X > half.X - 0.3f && min.X < -half.X + 0.3f && max.Z > half.Z - 0.3f && min.Z < -half.Z + 0.3f, $"{spec.CrackedName} hidden inside: {min}..{max}");
+            Assert.True(max.X > half.X - 0.3f && min.X < -half.X + 0.3f && max.Z > half.Z - 0.3f && min.Z < -half.Z + 0.3f, $"{entry.CrackedName} hidden inside: {min}..{max}");
         }
     }
 }

@@ -34,10 +34,10 @@ public sealed class BlockFiller
             case BlockKind.Towers or BlockKind.Landmark:
                 var main = kind == BlockKind.Landmark && landmark != null
                     ? landmark
-                    : Pick([BuildingModels.Spec(BuildingKind.Tower, 20, 26, 34), BuildingModels.Spec(BuildingKind.Tower, 20, 26, 48), BuildingModels.Spec(BuildingKind.Office, 20, 26, 34)]);
+                    : Pick([BuildingModels.Entry(BuildingKind.Tower, 20, 26, 34), BuildingModels.Entry(BuildingKind.Tower, 20, 26, 48), BuildingModels.Entry(BuildingKind.Office, 20, 26, 34)]);
                 block.Add(Building(new Vector3(-4, 0, 0), main, main == landmark ? colours.Landmark : Palette.Pick(random, main.Kind == BuildingKind.Office ? colours.Offices : colours.Towers)));
                 // The slab beside it is flats beside an office, offices beside a tower.
-                var slab = BuildingModels.Spec(main.Kind == BuildingKind.Office ? BuildingKind.Flats : BuildingKind.Office, 7, 26, 14);
+                var slab = BuildingModels.Entry(main.Kind == BuildingKind.Office ? BuildingKind.Flats : BuildingKind.Office, 7, 26, 14);
                 block.Add(Building(new Vector3(11, 0, 0), slab, Palette.Pick(random, slab.Kind == BuildingKind.Flats ? colours.Flats : colours.Offices)));
                 StreetTrees(block, perSide: 1);
                 block.Add(Furniture(CityModels.BusStop, new Vector3(-9, CityKit.PavementHeight, CityKit.BlockSize * 0.5f - 1.7f)));
@@ -56,7 +56,7 @@ public sealed class BlockFiller
                 int first = ((column + row) % 4 + 4) % 4;
                 for (int k = 0; k < 3; k++)
                 {
-                    block.Add(Building(new Vector3(-10 + k * 10, 0, 8), BuildingModels.Spec(BuildingKind.Shop, 9.5f, 13, 8, (first + k) % 4), Palette.Pick(random, colours.Shops)));
+                    block.Add(Building(new Vector3(-10 + k * 10, 0, 8), BuildingModels.Entry(BuildingKind.Shop, 9.5f, 13, 8, (first + k) % 4), Palette.Pick(random, colours.Shops)));
                 }
                 block.Add(CityKit.Slab("Parking", new Vector3(0, CityKit.PavementHeight + 0.02f, -7), new Vector3(28, 0.02f, 14), "#8F8B84"));
                 ParkingBays(block);
@@ -82,7 +82,7 @@ public sealed class BlockFiller
                 }
                 break;
             case BlockKind.Warehouses:
-                block.Add(CityKit.Building($"Warehouse{buildings++}", new Vector3(0, CityKit.PavementHeight, -4), BuildingModels.Spec(BuildingKind.Shed, 26, 18, 9), Palette.Pick(random, colours.Sheds), 180));
+                block.Add(CityKit.Building($"Warehouse{buildings++}", new Vector3(0, CityKit.PavementHeight, -4), BuildingModels.Entry(BuildingKind.Shed, 26, 18, 9), Palette.Pick(random, colours.Sheds), 180));
                 ContainerStack(block, new Vector3(-7, CityKit.PavementHeight, 10), 2);
                 ContainerStack(block, new Vector3(7, CityKit.PavementHeight, 10), 1);
                 break;
@@ -116,12 +116,12 @@ public sealed class BlockFiller
 
     private static readonly BuildingSpec[] MixedLots =
     [
-        BuildingModels.Spec(BuildingKind.Flats, 12.5f, 12.5f, 8), BuildingModels.Spec(BuildingKind.Flats, 12.5f, 12.5f, 14), BuildingModels.Spec(BuildingKind.Flats, 12.5f, 12.5f, 22),
-        BuildingModels.Spec(BuildingKind.Office, 12.5f, 12.5f, 14), BuildingModels.Spec(BuildingKind.Office, 12.5f, 12.5f, 22),
+        BuildingModels.Entry(BuildingKind.Flats, 12.5f, 12.5f, 8), BuildingModels.Entry(BuildingKind.Flats, 12.5f, 12.5f, 14), BuildingModels.Entry(BuildingKind.Flats, 12.5f, 12.5f, 22),
+        BuildingModels.Entry(BuildingKind.Office, 12.5f, 12.5f, 14), BuildingModels.Entry(BuildingKind.Office, 12.5f, 12.5f, 22),
     ];
 
-    private SceneNode Building(Vector3 at, BuildingSpec spec, string tint, float yaw = 0f) =>
-        CityKit.Building($"Building{buildings++:00}", at + new Vector3(0, CityKit.PavementHeight, 0), spec, tint, yaw);
+    private SceneNode Building(Vector3 at, BuildingSpec entry, string tint, float yaw = 0f) =>
+        CityKit.Building($"Building{buildings++:00}", at + new Vector3(0, CityKit.PavementHeight, 0), entry, tint, yaw);
 
     private BuildingSpec Pick(BuildingSpec[] specs) => specs[random.Next(specs.Length)];
 

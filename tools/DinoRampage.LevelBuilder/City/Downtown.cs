@@ -20,7 +20,7 @@ public static class Downtown
     public static DistrictPlan Build()
     {
         var grid = new StreetGrid(FirstColumn, FirstColumn + 3, FirstRow, FirstRow + 3);
-        var filler = new BlockFiller(seed: 1101, Palette.Downtown, BuildingModels.Spec(BuildingKind.Spire, 20, 26, 56));
+        var filler = new BlockFiller(seed: 1101, Palette.Downtown, BuildingModels.Entry(BuildingKind.Spire, 20, 26, 56));
         var city = new SceneNode("City").Add(
             CityKit.Ground(new Vector3(0, -0.1f, 0), new Vector3(CityKit.GroundSize, 0.2f, CityKit.GroundSize)),
             grid.Roads(),

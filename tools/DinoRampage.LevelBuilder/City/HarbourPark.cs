@@ -62,7 +62,7 @@ public static class HarbourPark
             docks.Add(filler.Furniture(CityModels.Lamp, new Vector3(quayX + 2, 0.2f, z), 90));
         }
         // The harbour's landmark at the quay's southern end, where the flight in starts.
-        docks.Add(CityKit.Building("Lighthouse", new Vector3(quayX + 10, 0.2f, -132), BuildingModels.Spec(BuildingKind.Lighthouse, 7, 7, 24), Palette.Harbour.Landmark));
+        docks.Add(CityKit.Building("Lighthouse", new Vector3(quayX + 10, 0.2f, -132), BuildingModels.Entry(BuildingKind.Lighthouse, 7, 7, 24), Palette.Harbour.Landmark));
         Waves(docks, quayX + quayWidth);
         city.Add(blocks, docks);
 

@@ -100,13 +100,13 @@ public static class VictimBodies
         {
             return (new(7.6f, 17.4f, 7.6f), new(0, 8.7f, 0));
         }
-        if (BuildingModels.Of(model) is not { } spec)
+        if (BuildingModels.Of(model) is not { } entry)
         {
             return (Vector3.One, new(0, 0.5f, 0));
         }
         // The whole block with its parapet and roof plant, so neither the dinosaur nor the camera gets into any of it;
         // awnings and canopies at the street stay outside, as the pavement under them must stay free for what stands there.
-        float top = spec.Height + BuildingModels.RoofPlantHeight;
+        float top = entry.Height + BuildingModels.RoofPlantHeight;
         return (new(BuildingModels.ParapetReach, top, BuildingModels.ParapetReach), new(0, top * 0.5f, 0));
     }
 

@@ -42,18 +42,18 @@ public static class BuildingModels
         new(BuildingKind.Shed, 26, 18, 9), new(BuildingKind.Spire, 20, 26, 56), new(BuildingKind.Lighthouse, 7, 7, 24),
     ];
 
-    public static BuildingSpec Spec(BuildingKind kind, float width, float depth, int height, int scheme = 0) =>
+    public static BuildingSpec Entry(BuildingKind kind, float width, float depth, int height, int scheme = 0) =>
         Array.Find(Catalog, s => s.Kind == kind && s.Width == width && s.Depth == depth && s.Height == height && s.Scheme == scheme)
         ?? throw new ArgumentException($"no {kind} model for a {width} × {depth} lot, {height} high, scheme {scheme}");
 
     /// <summary>A square-lot building of about the given height, for backdrops: towers above 40 m, offices above 30, flats below.</summary>
     public static BuildingSpec ForHeight(int height) => height switch
     {
-        > 40 => Spec(BuildingKind.Tower, 12.5f, 12.5f, 48),
-        > 30 => Spec(BuildingKind.Office, 12.5f, 12.5f, 34),
-        > 18 => Spec(BuildingKind.Flats, 12.5f, 12.5f, 22),
-        > 11 => Spec(BuildingKind.Flats, 12.5f, 12.5f, 14),
-        _ => Spec(BuildingKind.Flats, 12.5f, 12.5f, 8),
+        > 40 => Entry(BuildingKind.Tower, 12.5f, 12.5f, 48),
+        > 30 => Entry(BuildingKind.Office, 12.5f, 12.5f, 34),
+        > 18 => Entry(BuildingKind.Flats, 12.5f, 12.5f, 22),
+        > 11 => Entry(BuildingKind.Flats, 12.5f, 12.5f, 14),
+        _ => Entry(BuildingKind.Flats, 12.5f, 12.5f, 8),
     };
 
     /// <summary>The catalogue entry a model name belongs to, intact or cracked; null for other models.</summary>

@@ -95,9 +95,9 @@ public static class ResultsScene
         var skyline = new SceneNode("Skyline");
         BuildingSpec[] row =
         [
-            BuildingModels.Spec(BuildingKind.Office, 12.5f, 12.5f, 34), BuildingModels.Spec(BuildingKind.Flats, 12.5f, 12.5f, 22), BuildingModels.Spec(BuildingKind.Tower, 12.5f, 12.5f, 48),
-            BuildingModels.Spec(BuildingKind.Flats, 12.5f, 12.5f, 14), BuildingModels.Spec(BuildingKind.Office, 12.5f, 12.5f, 34), BuildingModels.Spec(BuildingKind.Office, 12.5f, 12.5f, 22),
-            BuildingModels.Spec(BuildingKind.Tower, 12.5f, 12.5f, 48), BuildingModels.Spec(BuildingKind.Flats, 12.5f, 12.5f, 22),
+            BuildingModels.Entry(BuildingKind.Office, 12.5f, 12.5f, 34), BuildingModels.Entry(BuildingKind.Flats, 12.5f, 12.5f, 22), BuildingModels.Entry(BuildingKind.Tower, 12.5f, 12.5f, 48),
+            BuildingModels.Entry(BuildingKind.Flats, 12.5f, 12.5f, 14), BuildingModels.Entry(BuildingKind.Office, 12.5f, 12.5f, 34), BuildingModels.Entry(BuildingKind.Office, 12.5f, 12.5f, 22),
+            BuildingModels.Entry(BuildingKind.Tower, 12.5f, 12.5f, 48), BuildingModels.Entry(BuildingKind.Flats, 12.5f, 12.5f, 22),
         ];
         for (int i = 0; i < row.Length; i++)
         {
