@@ -58,9 +58,13 @@ public sealed class PlatformServices
     }
 
     /// <summary>Opens a web address in the browser. Anything but an absolute http or https address is refused.</summary>
+    /// <summary>The address as a web address, or null: only absolute http and https addresses are ever opened.</summary>
+    public static Uri? WebAddress(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? uri : null;
+
     public bool OpenUrl(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (WebAddress(address) is not { } uri)
         {
             LinkFailed($"Refused to open '{address}': only http and https addresses are opened.");
             return false;

@@ -69,30 +69,22 @@ public static class GameSetup
         }
         if (options.Level is int level)
         {
-            int dino = options.Dino ?? 0;
-            Choose(engine, level, options.SceneNumber ?? 1, dino);
+            Choose(engine, level, options.SceneNumber ?? 1, options.Dino ?? 0);
             engine.Scenes.LoadNow(scene);
-            return CheckChoice(engine, scene, level, dino);
+            return CheckChoice(engine, scene);
         }
         engine.Scenes.LoadNow(scene);
         return null;
     }
 
-    // The level controller has just woken up in the loaded scene; its tables say what can be played.
-    private static string? CheckChoice(GameEngine engine, string scene, int level, int dino)
+    // The level controller has just woken up in the loaded scene and checked the choice against its tables.
+    private static string? CheckChoice(GameEngine engine, string scene)
     {
         var play = GamePlay.instance;
         if (play == null || play.Engine != engine || engine.Scenes.Current != SceneDirector.Canonical(scene))
         {
             return $"scene '{scene}' has no levels";
         }
-        // A table the scene sets to null is as good as an empty one.
-        int rows = play.level?.Length ?? 0;
-        if (level > rows)
-        {
-            return $"{scene} has no level {level} (its table has {rows} rows)";
-        }
-        int dinosaurs = Math.Min(play.Player?.Length ?? 0, play.healthbars?.Length ?? 0);
-        return dino < dinosaurs ? null : $"{scene} has no dinosaur {dino} (it has {dinosaurs})";
+        return play.ChoiceProblem;
     }
 }

@@ -269,26 +269,35 @@ public class GamePlay : Behaviour
         }
     }
 
+    /// <summary>Why the chosen level or dinosaur cannot be played in this scene, or null; known once the controller woke.</summary>
+    public string? ChoiceProblem { get; private set; }
+
     // A choice this scene cannot play is a broken start; say so instead of failing on an index.
     private bool CheckChoice()
     {
         dino = ChosenDinosaur();
-        if ((NeedsLevelChoice && LevelSelection.instance == null) || dino < 0 || SingltonClass.Instance == null)
+        ChoiceProblem = FindChoiceProblem();
+        if (ChoiceProblem != null)
         {
-            Engine.Log.Error($"{Engine.Scenes.Current} was loaded without a level and dinosaur choice or the saved progress.");
-            return false;
-        }
-        if (dino >= Player.Length || dino >= healthbars.Length)
-        {
-            Engine.Log.Error($"{Engine.Scenes.Current} has no dinosaur {dino} (it has {Math.Min(Player.Length, healthbars.Length)}).");
-            return false;
-        }
-        if (CurrentRow == null)
-        {
-            Engine.Log.Error($"{Engine.Scenes.Current} has no level {RowIndex + 1} (its table has {level.Length} rows).");
+            Engine.Log.Error(ChoiceProblem + ".");
             return false;
         }
         return true;
+    }
+
+    // Tables the scene data leaves null are as good as empty ones.
+    private string? FindChoiceProblem()
+    {
+        if ((NeedsLevelChoice && LevelSelection.instance == null) || dino < 0 || SingltonClass.Instance == null)
+        {
+            return $"{Engine.Scenes.Current} was loaded without a level and dinosaur choice or the saved progress";
+        }
+        int dinosaurs = Math.Min(Player?.Length ?? 0, healthbars?.Length ?? 0);
+        if (dino >= dinosaurs)
+        {
+            return $"{Engine.Scenes.Current} has no dinosaur {dino} (it has {dinosaurs})";
+        }
+        return CurrentRow == null ? $"{Engine.Scenes.Current} has no level {RowIndex + 1} (its table has {level?.Length ?? 0} rows)" : null;
     }
 
     /// <summary>Where a start that cannot be played goes instead.</summary>

@@ -1,3 +1,5 @@
+using DinoRampage.Engine;
+
 namespace DinoRampage;
 
 /// <summary>Tells a published web address from an empty one or a stand-in that leads nowhere.</summary>
@@ -9,8 +11,7 @@ public static class WebAddress
 
     public static bool IsPublished(string? address)
     {
-        if (string.IsNullOrWhiteSpace(address) || !Uri.TryCreate(address, UriKind.Absolute, out var uri)
-            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (PlatformServices.WebAddress(address) is not { } uri)
         {
             return false;
         }

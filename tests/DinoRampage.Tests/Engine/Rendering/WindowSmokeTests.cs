@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using DinoRampage.Engine;
 using DinoRampage.Tests.Support;
 
@@ -89,15 +88,8 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void WithoutADisplayTheWindowRefusesInOneLineAndPointsToHeadless()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "DinoRampage.dll"));
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(folder);
-        start.Environment.Remove("DISPLAY");
-        using var game = Process.Start(start)!;
-        string errors = game.StandardError.ReadToEnd();
-        Assert.True(game.WaitForExit(60_000));
-        Assert.NotEqual(0, game.ExitCode);
+        var (code, errors) = GameProcess.Run(folder, display: false);
+        Assert.Equal(1, code);
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("no display", line);
         Assert.Contains("--headless", line);
