@@ -17,14 +17,14 @@ internal static class SoundCache
 
     private static readonly string BuildId = typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
-    /// <summary>The cached samples of a description, or freshly rendered ones, which are then stored for next time.</summary>
-    public static float[] Samples(string dataFolder, string name, string description, Func<float[]> render)
+    /// <summary>The clip of a description from its cached samples, or from freshly rendered ones, which are then stored for next time.</summary>
+    public static AudioClip Clip(string dataFolder, string name, string description, int sampleRate, Func<float[]> render)
     {
         var folder = Path.Combine(dataFolder, FolderName);
         var path = PathOf(dataFolder, name, description);
         if (Read(path) is { } cached)
         {
-            return cached;
+            return AudioClip.Own(name, cached, sampleRate);
         }
         var samples = render();
         try
@@ -39,7 +39,7 @@ internal static class SoundCache
         {
             // A data folder that cannot be written only costs the next start the rendering again.
         }
-        return samples;
+        return AudioClip.Own(name, samples, sampleRate);
     }
 
     /// <summary>Whether samples of the description are kept (not whether they are intact: reading tells that).</summary>
@@ -49,7 +49,7 @@ internal static class SoundCache
         Path.Combine(dataFolder, FolderName, $"{name}-{Hash(description)}.f32");
 
     // Read straight into the samples, without a byte copy; the cache is several megabytes and every start reads it.
-    private static float[]? Read(string path)
+    private static NativeSamples? Read(string path)
     {
         try
         {
@@ -63,8 +63,8 @@ internal static class SoundCache
             {
                 return null;
             }
-            var samples = new float[length / sizeof(float)];
-            var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
+            var samples = new NativeSamples((int)(length / sizeof(float)));
+            var bytes = MemoryMarshal.AsBytes(samples.Span);
             for (int read = 0; read < bytes.Length;)
             {
                 int got = RandomAccess.Read(handle, bytes[read..], read);
@@ -74,7 +74,7 @@ internal static class SoundCache
                 }
                 read += got;
             }
-            return AllFinite(samples) ? samples : null;
+            return AllFinite(samples.Span) ? samples : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
