@@ -20,12 +20,12 @@ internal static class SoundCache
     /// <summary>The clip of a description from its cached samples, or from freshly rendered ones, which are then stored for next time.</summary>
     public static AudioClip Clip(string dataFolder, string name, string description, int sampleRate, Func<float[]> render)
     {
+        if (Kept(dataFolder, name, description, sampleRate) is { } kept)
+        {
+            return kept;
+        }
         var folder = Path.Combine(dataFolder, FolderName);
         var path = PathOf(dataFolder, name, description);
-        if (Read(path) is { } cached)
-        {
-            return AudioClip.Own(name, cached, sampleRate);
-        }
         var samples = render();
         try
         {
@@ -42,8 +42,9 @@ internal static class SoundCache
         return AudioClip.Own(name, samples, sampleRate);
     }
 
-    /// <summary>Whether samples of the description are kept (not whether they are intact: reading tells that).</summary>
-    public static bool Has(string dataFolder, string name, string description) => File.Exists(PathOf(dataFolder, name, description));
+    /// <summary>The clip of a description's kept samples, or null when none are kept or they are damaged.</summary>
+    public static AudioClip? Kept(string dataFolder, string name, string description, int sampleRate) =>
+        Read(PathOf(dataFolder, name, description)) is { } samples ? AudioClip.Own(name, samples, sampleRate) : null;
 
     private static string PathOf(string dataFolder, string name, string description) =>
         Path.Combine(dataFolder, FolderName, $"{name}-{Hash(description)}.f32");
