@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 
 namespace DinoRampage.Engine;
 
@@ -11,8 +12,9 @@ public sealed class AudioClipLibrary : IEngineSubsystem
     private const string Suffix = ".sound.json";
 
     // Rendering takes a while and clips never change, so engines in one process share them while the file is unchanged.
-    // Each is made once, by whoever asks first (a worker getting sounds ready, or a scene); others wait for it.
-    private static readonly ConcurrentDictionary<(string File, DateTime Written), Lazy<AudioClip>> Rendered = new();
+    // Each is made once, by whoever asks first (a worker getting sounds ready, or a scene); others wait for it. Keyed
+    // by path and write time in one string: the runtime's shared code for string keys is compiled ahead, a tuple's is not.
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Rendered = new(StringComparer.Ordinal);
 
     private readonly GameEngine engine;
     private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
@@ -65,7 +67,7 @@ public sealed class AudioClipLibrary : IEngineSubsystem
         var all = files.ToArray();
         return Task.Run(() =>
         {
-            var missing = new List<(string Name, string File, (string, DateTime) Key, string Text)>();
+            var missing = new List<(string Name, string File, string Key, string Text)>();
             foreach (var (name, file) in all)
             {
                 try
@@ -110,7 +112,7 @@ public sealed class AudioClipLibrary : IEngineSubsystem
 
     // The one clip of a sound: made here unless another thread is making it already. A failure is not kept, so the
     // next ask tries again.
-    private static AudioClip Make((string File, DateTime Written) key, Func<AudioClip> make)
+    private static AudioClip Make(string key, Func<AudioClip> make)
     {
         var entry = Rendered.GetOrAdd(key, _ => new Lazy<AudioClip>(make));
         try
@@ -124,7 +126,7 @@ public sealed class AudioClipLibrary : IEngineSubsystem
         }
     }
 
-    private static (string File, DateTime Written) Key(string file) => (file, File.GetLastWriteTimeUtc(file));
+    private static string Key(string file) => file + "|" + File.GetLastWriteTimeUtc(file).Ticks.ToString(CultureInfo.InvariantCulture);
 
     private static string Relative(string file) => Path.Combine("sounds", Path.GetFileName(file));
 
