@@ -125,6 +125,8 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
             }
         }
         DrawStatic(world, position, frustum, FaceLight.Of(light, passes.ColourGrading));
+        // The city is most of the frame's pixels: let them be filled while the rest is drawn.
+        RaylibFlush.Now();
         if (passes.BlobShadows && Graphics.Shadows)
         {
             shadows.Draw(world, frustum, position, p.Forward, light.fogDensity);
