@@ -5,7 +5,7 @@ namespace DinoRampage.Engine;
 
 /// <summary>
 /// Hands what was drawn so far to the GPU without waiting for it. A software rasteriser only starts its pixel threads
-/// when the frame is flushed, so flushing once the city is in lets them fill it while this thread goes on with the
+/// when the frame is flushed, so flushing as the city goes in lets them fill it while this thread goes on with the
 /// shadows, the sky and the UI. Where raylib's GL loader is not reachable this does nothing and frames are simply less
 /// parallel.
 /// </summary>
