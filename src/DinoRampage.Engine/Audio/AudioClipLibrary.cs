@@ -57,30 +57,55 @@ public sealed class AudioClipLibrary : IEngineSubsystem
     }
 
     /// <summary>
-    /// Renders the sounds the data folder does not keep yet on spare cores, all at once, so the very first start does
-    /// not render them one after the other as the scenes ask. Kept sounds are left to be read when asked for: reading
-    /// is quick, and workers reading alongside the loading scene only slowed it down.
+    /// Gets every sound ready on workers before scenes ask: the ones the data folder keeps are read one after the
+    /// other (reading them on many threads at once only slowed the loading scene down), and the ones it does not keep
+    /// yet are rendered all at once on spare cores, so the very first start does not render them one after the other
+    /// as the scenes ask. Nothing is written here: a rendered sound goes into the data folder when it is asked for.
+    /// The task is done when all are ready.
     /// </summary>
-    public void RenderMissingInBackground()
+    public Task PrepareInBackground()
     {
         string dataFolder = engine.Platform.DataFolder;
         var all = files.ToArray();
-        Task.Run(() => Parallel.ForEach(all, entry =>
+        return Task.Run(() =>
         {
-            try
+            var missing = new List<(string Name, string File, string Text)>();
+            foreach (var (name, file) in all)
             {
-                var key = Key(entry.Value);
-                string text = File.ReadAllText(entry.Value);
-                if (!Rendered.ContainsKey(key) && !SoundCache.Has(dataFolder, entry.Key, text))
+                try
                 {
-                    _ = Ahead.GetOrAdd(key, _ => new Lazy<float[]>(() => SoundSynthesizer.RenderText(entry.Key, Relative(entry.Value), text))).Value;
+                    var key = Key(file);
+                    if (Rendered.ContainsKey(key))
+                    {
+                        continue;
+                    }
+                    string text = File.ReadAllText(file);
+                    if (SoundCache.Kept(dataFolder, name, text, SoundSynthesizer.SampleRate) is { } kept)
+                    {
+                        Rendered.TryAdd(key, kept);
+                    }
+                    else
+                    {
+                        missing.Add((name, file, text));
+                    }
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Met again when a scene asks for the sound.
                 }
             }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            Parallel.ForEach(missing, sound =>
             {
-                // Told to the log when a scene asks for the sound.
-            }
-        }));
+                try
+                {
+                    _ = Ahead.GetOrAdd(Key(sound.File), _ => new Lazy<float[]>(() => SoundSynthesizer.RenderText(sound.Name, Relative(sound.File), sound.Text))).Value;
+                }
+                catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+                {
+                    // Told to the log when a scene asks for the sound.
+                }
+            });
+        });
     }
 
     private static (string File, DateTime Written) Key(string file) => (file, File.GetLastWriteTimeUtc(file));

@@ -126,19 +126,19 @@ public sealed class SceneDirector
     private List<SceneObject> Read(string canonical)
     {
         string path = engine.Content.ScenePath(canonical);
-        string? text;
+        byte[]? bytes;
         try
         {
-            text = File.Exists(path) ? File.ReadAllText(path) : null;
+            bytes = File.Exists(path) ? File.ReadAllBytes(path) : null;
         }
         catch (IOException e)
         {
             throw new SceneFileException(path, null, null, $"cannot be read ({e.Message})");
         }
-        if (text == null)
+        if (bytes == null)
         {
             throw new SceneFileException(path, null, null, $"scene '{canonical}' does not exist");
         }
-        return SceneBuilder.Build(engine, SceneFileReader.Read(path, text));
+        return SceneBuilder.Build(engine, SceneFileReader.Read(path, bytes));
     }
 }

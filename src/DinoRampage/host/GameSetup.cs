@@ -20,7 +20,9 @@ public static class GameSetup
             Platform = platform,
         });
         UseSafeScreens(engine);
-        AudioClipLibrary.Of(engine).RenderMissingInBackground();
+        AudioClipLibrary.Of(engine).PrepareInBackground();
+        ModelLibrary.Of(engine).ReadAllInBackground();
+        AnimationLibrary.Of(engine).ReadAllInBackground();
         return engine;
     }
 
