@@ -17,6 +17,8 @@ public sealed class Placement
     private Vector3 worldPosition;
     private Quaternion worldRotation;
     private Vector3 worldScale;
+    private IPlacementWatcher?[]? watchers;
+    private int watcherCount;
 
     internal Placement(SceneObject owner) => SceneObject = owner;
 
@@ -212,12 +214,46 @@ public sealed class Placement
         worldVersion = Version;
     }
 
+    /// <summary>Tells the watcher once of the next change here or above.</summary>
+    internal void Watch(IPlacementWatcher watcher)
+    {
+        watchers ??= new IPlacementWatcher[2];
+        for (int i = 0; i < watcherCount; i++)
+        {
+            if (watchers[i] == watcher)
+            {
+                return;
+            }
+        }
+        if (watcherCount == watchers.Length)
+        {
+            Array.Resize(ref watchers, watcherCount * 2);
+        }
+        watchers[watcherCount++] = watcher;
+    }
+
     private void Touch()
     {
         Version++;
+        if (watcherCount > 0)
+        {
+            TellWatchers();
+        }
         foreach (var child in children)
         {
             child.Touch();
+        }
+    }
+
+    private void TellWatchers()
+    {
+        int count = watcherCount;
+        watcherCount = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var watcher = watchers![i]!;
+            watchers[i] = null;
+            watcher.PlacementMoved(this);
         }
     }
 }

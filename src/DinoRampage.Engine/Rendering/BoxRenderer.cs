@@ -13,9 +13,23 @@ public sealed class BoxRenderer : Renderer
     public Rgba color = new(176, 176, 176);
     public bool flat;
 
+    // What was merged into a cell, compared field by field: a hash of them would cost more than the compare.
+    [KeptOnReuse]
+    private Vector3 batchedSize;
+    [KeptOnReuse]
+    private Vector3 batchedCenter;
+    [KeptOnReuse]
+    private uint batchedColor;
+    [KeptOnReuse]
+    private bool batchedFlat;
+
     public BoxRenderer() => isStatic = true;
 
-    internal override int ContentStamp => HashCode.Combine(size, center, color.Packed, flat);
+    internal override void KeepBatchedContent() =>
+        (batchedSize, batchedCenter, batchedColor, batchedFlat) = (size, center, color.Packed, flat);
+
+    internal override bool ContentChanged =>
+        !size.Equals(batchedSize) || !center.Equals(batchedCenter) || color.Packed != batchedColor || flat != batchedFlat;
 
     public override void EmitShapes(IShapeSink sink)
     {

@@ -24,6 +24,12 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
     [KeptOnReuse]
     private Matrix4x4[] frames = [];
     private int poseVersion;
+    [KeptOnReuse]
+    private int batchedPose;
+    [KeptOnReuse]
+    private uint batchedTint;
+    [KeptOnReuse]
+    private uint batchedShade;
 
     /// <summary>The model named by <see cref="model"/>, or null when it cannot be used (logged once).</summary>
     public ModelDescription? Description
@@ -38,15 +44,21 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
         }
     }
 
-    internal override int ContentStamp
+    internal override void KeepBatchedContent()
+    {
+        _ = Description;
+        (batchedPose, batchedTint, batchedShade) = (poseVersion, tint.Packed, shade.Packed);
+    }
+
+    internal override bool ContentChanged
     {
         get
         {
             // The model is read lazily; reading it must not count as a change that takes a static renderer out of its merged cell.
             // A changed model is resolved again here, which bumps the pose version: the model itself need not be
-            // hashed, and this runs for every static renderer every frame.
+            // compared, and this runs for every static renderer every frame.
             _ = Description;
-            return HashCode.Combine(poseVersion, tint.Packed, shade.Packed);
+            return poseVersion != batchedPose || tint.Packed != batchedTint || shade.Packed != batchedShade;
         }
     }
 

@@ -6,7 +6,7 @@ namespace DinoRampage.Engine;
 /// What is drawn, kept without any GPU: renderers (static ones merged by square of ground), cameras and lights.
 /// The window's renderer reads it; tests use it headless.
 /// </summary>
-public sealed class RenderWorld : IEngineSubsystem
+public sealed class RenderWorld : IEngineSubsystem, IPlacementWatcher
 {
     public const float CellSize = 64f;
 
@@ -21,6 +21,8 @@ public sealed class RenderWorld : IEngineSubsystem
     private readonly List<CameraView> cameras = new();
     private readonly List<SceneLighting> lightings = new();
     private readonly List<Renderer> demoting = new();
+    // Placements of merged renderers that changed this frame; only these are looked at for moves.
+    private readonly List<Placement> moved = new();
 
     private RenderWorld()
     {
@@ -97,7 +99,9 @@ public sealed class RenderWorld : IEngineSubsystem
                 cellList.Add(cell);
             }
             r.BatchedPlacementVersion = r.Placement.Version;
-            r.BatchedContentStamp = r.ContentStamp;
+            r.MovedSinceBatched = false;
+            r.KeepBatchedContent();
+            r.Placement.Watch(this);
             cell.Add(r);
             StaticCount++;
             knockablesStale = true;
@@ -146,11 +150,23 @@ public sealed class RenderWorld : IEngineSubsystem
     /// <summary>Static renderers that moved or changed since they were merged are drawn on their own from now on.</summary>
     public void FrameEnd()
     {
+        foreach (var placement in moved)
+        {
+            foreach (var c in placement.SceneObject.Components)
+            {
+                if (c is Renderer { Cell: not null } r && placement.Version != r.BatchedPlacementVersion)
+                {
+                    r.MovedSinceBatched = true;
+                }
+            }
+        }
+        moved.Clear();
+        // In cell order, so the moving list comes out the same however the changes were found.
         foreach (var cell in cellList)
         {
             foreach (var r in cell.Members)
             {
-                if (r.Placement.Version != r.BatchedPlacementVersion || r.ContentStamp != r.BatchedContentStamp)
+                if (r.MovedSinceBatched || r.ContentChanged)
                 {
                     demoting.Add(r);
                 }
@@ -164,6 +180,8 @@ public sealed class RenderWorld : IEngineSubsystem
         }
         demoting.Clear();
     }
+
+    void IPlacementWatcher.PlacementMoved(Placement placement) => moved.Add(placement);
 
     /// <summary>Emits every renderer that is not merged into a static cell.</summary>
     public void EmitDynamic(IShapeSink sink)

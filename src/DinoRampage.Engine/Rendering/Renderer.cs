@@ -15,10 +15,15 @@ public abstract class Renderer : Component
     internal StaticCell? Cell { get; set; }
     internal bool Demoted { get; set; }
     internal int BatchedPlacementVersion { get; set; }
-    internal int BatchedContentStamp { get; set; }
 
-    /// <summary>Changes whenever what the renderer emits changes other than by moving (pose, colour, model).</summary>
-    internal abstract int ContentStamp { get; }
+    /// <summary>Its placement changed since it was merged: it leaves its cell at the end of the frame.</summary>
+    internal bool MovedSinceBatched { get; set; }
+
+    /// <summary>Takes note of what the renderer emits as it is merged into a cell.</summary>
+    internal abstract void KeepBatchedContent();
+
+    /// <summary>Whether what it emits changed other than by moving (pose, colour, model, size) since it was merged.</summary>
+    internal abstract bool ContentChanged { get; }
 
     /// <summary>Emits this renderer's primitives in world space.</summary>
     public abstract void EmitShapes(IShapeSink sink);

@@ -102,6 +102,51 @@ public sealed class RenderWorldTests : IDisposable
     }
 
     [Fact]
+    public void MergedRenderersLeaveTheirCellWhenAnythingAboveThemMovesAfterTheyCameBack()
+    {
+        var street = world.Create("street");
+        var sign = world.Create("sign", street);
+        sign.AddComponent(new BoxRenderer());
+        sign.AddComponent(new BoxRenderer { center = Vector3.UnitY });
+        world.Step();
+
+        // Moved while off, it merges again where it now stands.
+        sign.SetActive(false);
+        sign.Placement.LocalPosition = new Vector3(4, 0, 0);
+        sign.SetActive(true);
+        world.Step();
+        Assert.Empty(Render.Dynamic);
+        Assert.Equal(2, Render.StaticCount);
+
+        street.Placement.Position = new Vector3(0, 0, 1);
+        world.Step();
+        Assert.Equal(2, Render.Dynamic.Count);
+        Assert.Equal(0, Render.StaticCount);
+    }
+
+    [Theory]
+    [InlineData("size")]
+    [InlineData("center")]
+    [InlineData("color")]
+    [InlineData("flat")]
+    [InlineData("")]
+    public void AMergedBoxLeavesItsCellWhenWhatItDrawsChanges(string field)
+    {
+        var box = Box(new Vector3(1, 0, 1), new Vector3(float.NaN, 1, 1));
+        world.Step();
+        switch (field)
+        {
+            case "size": box.size = new Vector3(float.NaN, 2, 1); break;
+            case "center": box.center = new Vector3(0, -0f, 0.5f); break;
+            case "color": box.color = new Rgba(176, 176, 177); break;
+            case "flat": box.flat = true; break;
+            default: box.center = new Vector3(0, -0f, 0); break;
+        }
+        world.Step();
+        Assert.Equal(field.Length > 0, Render.Dynamic.Contains(box));
+    }
+
+    [Fact]
     public void TheEnabledCameraWithTheHighestDepthRendersAndTheLatestWinsATie()
     {
         var low = world.Create("low").AddComponent<CameraView>();

@@ -34,4 +34,28 @@ public sealed class StaticModelTests : IDisposable
         Assert.Empty(render.Dynamic);
         Assert.Equal(1, render.StaticCount);
     }
+
+    [Theory]
+    [InlineData("tint")]
+    [InlineData("shade")]
+    [InlineData("pose")]
+    [InlineData("model")]
+    [InlineData("same pose")]
+    public void AMergedModelLeavesItsCellWhenItsLookChanges(string change)
+    {
+        var model = new ModelRenderer { model = "city-flats-12.5x12.5-8", isStatic = true };
+        world.Create("Flats").AddComponent(model);
+        var render = RenderWorld.Of(world.Engine);
+        world.Step();
+        switch (change)
+        {
+            case "tint": model.tint = new Rgba(200, 10, 10); break;
+            case "shade": model.shade = new Rgba(90, 90, 90); break;
+            case "pose": model.SetPartPose(0, Vector3.UnitY, Quaternion.Identity); break;
+            case "model": model.model = "city-flats-12.5x12.5-14"; break;
+            default: model.SetPartPose(0, Vector3.Zero, Quaternion.Identity); break;
+        }
+        world.Step();
+        Assert.Equal(change != "same pose", render.Dynamic.Contains(model));
+    }
 }
