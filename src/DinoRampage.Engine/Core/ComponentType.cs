@@ -7,7 +7,9 @@ namespace DinoRampage.Engine;
 internal sealed class ComponentType
 {
     private static readonly ConcurrentDictionary<Type, ComponentType> Cache = new();
-    private readonly ConcurrentDictionary<(string, int), MethodInfo?> operations = new();
+    // By name, one table for no argument and one for an integer: string keys use the runtime's shared code, compiled
+    // ahead, where a tuple key would be compiled while the first scene wires its buttons.
+    private readonly ConcurrentDictionary<string, MethodInfo?>[] operations = [new(StringComparer.Ordinal), new(StringComparer.Ordinal)];
     private readonly ConcurrentDictionary<(string, Type?), (MethodInfo? Method, bool TakesArgument)> messages = new();
     private readonly Type type;
 
@@ -27,11 +29,9 @@ internal sealed class ComponentType
 
     /// <summary>A method by name taking no argument or one integer, public or private, as scene wiring and delayed calls use.</summary>
     public MethodInfo? FindOperation(string name, int argumentCount) =>
-        operations.GetOrAdd((name, argumentCount), key => Lookup(key.Item1, m =>
-        {
-            var p = m.GetParameters();
-            return key.Item2 == 0 ? p.Length == 0 : p.Length == 1 && p[0].ParameterType == typeof(int);
-        }));
+        argumentCount == 0
+            ? operations[0].GetOrAdd(name, key => Lookup(key, m => m.GetParameters().Length == 0))
+            : operations[1].GetOrAdd(name, key => Lookup(key, m => m.GetParameters() is [var p] && p.ParameterType == typeof(int)));
 
     // Looked up once per name and argument class: a hit sends its message to every component of the dinosaur.
     public void TryCallMessage(Component target, string name, object? argument)

@@ -3,7 +3,8 @@ namespace DinoRampage.Engine;
 /// <summary>Which keys and buttons trigger which action.</summary>
 public sealed class InputBindings
 {
-    private readonly Dictionary<InputAction, InputBinding[]> map = new();
+    // By action number: a dictionary keyed by the enum would be compiled at the first start rather than ahead.
+    private readonly InputBinding[][] map = new InputBinding[Enum.GetValuesAsUnderlyingType(typeof(InputAction)).Length][];
 
     public InputBindings()
     {
@@ -25,13 +26,13 @@ public sealed class InputBindings
         Set(InputAction.NavigateRight, InputBinding.Of(Key.Right), InputBinding.Of(Key.D), InputBinding.Of(PadButton.DpadRight));
     }
 
-    public IReadOnlyList<InputBinding> this[InputAction action] => map[action];
+    public IReadOnlyList<InputBinding> this[InputAction action] => map[(int)action];
 
-    public void Set(InputAction action, params InputBinding[] bindings) => map[action] = bindings;
+    public void Set(InputAction action, params InputBinding[] bindings) => map[(int)action] = bindings;
 
     public bool IsDown(InputAction action, InputSnapshot s)
     {
-        foreach (var b in map[action])
+        foreach (var b in map[(int)action])
         {
             if (b.IsDown(s))
             {
@@ -44,7 +45,7 @@ public sealed class InputBindings
     /// <summary>Pressed this frame; mouse buttons count only when the pointer is not over the UI.</summary>
     public bool WasPressed(InputAction action, InputSnapshot s, bool pointerOverUi = false)
     {
-        foreach (var b in map[action])
+        foreach (var b in map[(int)action])
         {
             if (b.WasPressed(s) && !(pointerOverUi && b.Kind == BindingKind.Pointer))
             {
@@ -55,5 +56,5 @@ public sealed class InputBindings
     }
 
     /// <summary>The first binding's label ("Space"), or "unbound".</summary>
-    public string Label(InputAction action) => map[action].Length > 0 ? map[action][0].Label : "unbound";
+    public string Label(InputAction action) => map[(int)action].Length > 0 ? map[(int)action][0].Label : "unbound";
 }
