@@ -14,10 +14,9 @@ internal static class SoundSynthesizer
     /// <summary>
     /// As <see cref="Synthesize(string, string, string)"/>, with the samples kept in (and read from) the data folder's
     /// sound cache. Only descriptions that rendered are cached, so a hit needs no reading of the description at all.
-    /// <paramref name="renderedAhead"/>, when given, stands in for rendering: samples worked out on another thread.
     /// </summary>
-    public static AudioClip Synthesize(string name, string file, string text, string dataFolder, Func<float[]>? renderedAhead = null) =>
-        SoundCache.Clip(dataFolder, name, text, SampleRate, renderedAhead ?? (() => RenderText(name, file, text)));
+    public static AudioClip Synthesize(string name, string file, string text, string dataFolder) =>
+        SoundCache.Clip(dataFolder, name, text, SampleRate, () => RenderText(name, file, text));
 
     /// <summary>The samples of a description's text; a broken one throws <see cref="FormatException"/>.</summary>
     public static float[] RenderText(string name, string file, string text)

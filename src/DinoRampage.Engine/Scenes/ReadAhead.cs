@@ -9,8 +9,10 @@ namespace DinoRampage.Engine;
 /// reached yet is simply read by whoever asks.
 /// </summary>
 internal sealed class ReadAhead<T>
+    where T : class
 {
-    private readonly ConcurrentDictionary<string, (T? Value, Exception? Error)> done = new(StringComparer.Ordinal);
+    // The value or the error a file gave, boxed: the runtime's shared code for reference values is compiled ahead.
+    private readonly ConcurrentDictionary<string, object?> done = new(StringComparer.Ordinal);
 
     /// <summary>Parses every <c>NAME + suffix</c> file of a folder whose name passes <paramref name="usable"/>; the errors <paramref name="expected"/> accepts are kept for the asker.</summary>
     public Task Start(string folder, string suffix, Func<string, bool> usable, Func<string, string, T> parse, Func<Exception, bool> expected)
@@ -35,11 +37,11 @@ internal sealed class ReadAhead<T>
                 }
                 try
                 {
-                    done[name] = (parse(name, file), null);
+                    done[name] = parse(name, file);
                 }
                 catch (Exception e) when (expected(e))
                 {
-                    done[name] = (default, e);
+                    done[name] = e;
                 }
                 catch (Exception)
                 {
@@ -57,11 +59,11 @@ internal sealed class ReadAhead<T>
             value = default;
             return false;
         }
-        if (ready.Error != null)
+        if (ready is Exception error)
         {
-            ExceptionDispatchInfo.Throw(ready.Error);
+            ExceptionDispatchInfo.Throw(error);
         }
-        value = ready.Value;
+        value = (T?)ready;
         return true;
     }
 }

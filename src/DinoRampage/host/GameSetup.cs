@@ -20,6 +20,11 @@ public static class GameSetup
             Platform = platform,
         });
         UseSafeScreens(engine);
+        if (StartScene(options) is { } start)
+        {
+            // Read while the rest of start-up (the window, the sounds) gets done.
+            engine.Scenes.ReadAhead(start);
+        }
         AudioClipLibrary.Of(engine).PrepareInBackground();
         ModelLibrary.Of(engine).ReadAllInBackground();
         AnimationLibrary.Of(engine).ReadAllInBackground();

@@ -63,21 +63,22 @@ public sealed class SoundCacheTests : IDisposable
     }
 
     [Fact]
-    public void SoundsRenderedAheadAreTheSoundsAndAreKeptOnceAskedForWhileABrokenOneIsStillReported()
+    public async Task SoundsRenderedAheadAreTheSoundsAndAreKeptWhileABrokenOneIsStillReported()
     {
         using var world = Start("a");
         File.WriteAllText(Path.Combine(root, "a", "sounds", "broken.sound.json"), """{ "duration": 0.2, "layers": [ { "wave": "sine" } ] }""");
-        AudioClipLibrary.Of(world.Engine).PrepareInBackground();
+        await AudioClipLibrary.Of(world.Engine).PrepareInBackground();
+        var kept = Assert.Single(Cached(world));
         var samples = AudioClip.FromScene("beep", world.Engine)!.Samples.ToArray();
         Assert.Equal(AudioClip.FromDescription("beep", Beep).Samples.ToArray(), samples);
-        var kept = Assert.Single(Cached(world));
         Assert.Equal(samples, MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(kept)).ToArray());
+        Assert.Throws<FormatException>(() => AudioClip.FromScene("broken", world.Engine));
         Assert.Throws<FormatException>(() => AudioClip.FromScene("broken", world.Engine));
         Assert.Single(Cached(world));
     }
 
     [Fact]
-    public async Task KeptSoundsAreReadAheadAsKeptAndADamagedOneIsRenderedAndWrittenOnlyWhenAskedFor()
+    public async Task KeptSoundsAreReadAheadAsKeptAndADamagedOneIsRenderedAndKeptAgain()
     {
         using var first = Start("a");
         var rendered = AudioClip.FromScene("beep", first.Engine)!.Samples.ToArray();
@@ -94,9 +95,17 @@ public sealed class SoundCacheTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(damaged)!);
         File.WriteAllBytes(damaged, [1, 2, 3]);
         await AudioClipLibrary.Of(third.Engine).PrepareInBackground();
-        Assert.Equal([1, 2, 3], File.ReadAllBytes(damaged));
+        Assert.Equal(rendered, MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(damaged)).ToArray());
         Assert.Equal(rendered, AudioClip.FromScene("beep", third.Engine)!.Samples.ToArray());
-        Assert.Equal(rendered.Length * sizeof(float), new FileInfo(damaged).Length);
+    }
+
+    [Fact]
+    public async Task NothingIsRenderedIntoADataFolderThatWasRemoved()
+    {
+        using var world = Start("a");
+        Directory.Delete(world.DataFolder, recursive: true);
+        await AudioClipLibrary.Of(world.Engine).PrepareInBackground();
+        Assert.False(Directory.Exists(world.DataFolder));
     }
 
     [Fact]
