@@ -69,6 +69,8 @@ public static class LoadFigures
         var engine = GameSetup.CreateEngine(options);
         GameSetup.LoadStart(engine, options);
         Console.WriteLine(watch.Elapsed.TotalMilliseconds.ToString(CultureInfo.InvariantCulture));
+        // A run goes on and keeps every sound it rendered in its data folder; so does the child, after the figure.
+        AudioClipLibrary.Of(engine).LoadAll();
         return 0;
     }
 

@@ -20,6 +20,11 @@ public sealed class AudioClipLibrary : IEngineSubsystem
     private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
 
+    // Sounds rendered ahead by workers and not yet in the data folder, by name: workers never write there themselves
+    // (a folder being removed would see files appear), so the engine's thread keeps each when it is first asked for,
+    // or at the end of a frame.
+    private readonly ConcurrentDictionary<string, Action> unkept = new(StringComparer.Ordinal);
+
     private AudioClipLibrary(GameEngine engine)
     {
         this.engine = engine;
@@ -51,6 +56,10 @@ public sealed class AudioClipLibrary : IEngineSubsystem
         }
         string dataFolder = engine.Platform.DataFolder;
         clip = Make(Key(file), () => SoundSynthesizer.Synthesize(name, Relative(file), File.ReadAllText(file), dataFolder));
+        if (unkept.TryRemove(name, out var keep))
+        {
+            keep();
+        }
         clips[name] = clip;
         return clip;
     }
@@ -58,8 +67,8 @@ public sealed class AudioClipLibrary : IEngineSubsystem
     /// <summary>
     /// Gets every sound ready on workers before scenes ask: the ones the data folder keeps are read one after the
     /// other (reading them on many threads at once only slowed the loading scene down), and the ones it does not keep
-    /// yet are rendered all at once on spare cores and kept there, so no later start renders them again. The task is
-    /// done when all are ready.
+    /// yet are rendered all at once on spare cores, to be kept there by the engine's thread (see <see cref="FrameEnd"/>),
+    /// so no later start renders them again. The task is done when all are ready.
     /// </summary>
     public Task PrepareInBackground()
     {
@@ -96,11 +105,19 @@ public sealed class AudioClipLibrary : IEngineSubsystem
             {
                 try
                 {
-                    // A data folder removed meanwhile (a finished test's) gets nothing written into it.
-                    if (Directory.Exists(dataFolder))
+                    Make(sound.Key, () =>
                     {
-                        Make(sound.Key, () => SoundSynthesizer.Synthesize(sound.Name, Relative(sound.File), sound.Text, dataFolder));
-                    }
+                        var samples = SoundSynthesizer.RenderText(sound.Name, Relative(sound.File), sound.Text);
+                        // A data folder removed meanwhile (a finished test's) is not made again to keep a sound in.
+                        unkept[sound.Name] = () =>
+                        {
+                            if (Directory.Exists(dataFolder))
+                            {
+                                SoundCache.Keep(dataFolder, sound.Name, sound.Text, samples);
+                            }
+                        };
+                        return AudioClip.Own(sound.Name, samples, SoundSynthesizer.SampleRate);
+                    });
                 }
                 catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
                 {
@@ -108,6 +125,23 @@ public sealed class AudioClipLibrary : IEngineSubsystem
                 }
             });
         });
+    }
+
+    /// <summary>Keeps one sound rendered ahead in the data folder, so a start never stalls a frame writing them all.</summary>
+    public void FrameEnd()
+    {
+        if (unkept.IsEmpty)
+        {
+            return;
+        }
+        foreach (var name in unkept.Keys)
+        {
+            if (unkept.TryRemove(name, out var keep))
+            {
+                keep();
+                return;
+            }
+        }
     }
 
     // The one clip of a sound: made here unless another thread is making it already. A failure is not kept, so the

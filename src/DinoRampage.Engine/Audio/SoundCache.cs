@@ -24,22 +24,27 @@ internal static class SoundCache
         {
             return kept;
         }
-        var folder = Path.Combine(dataFolder, FolderName);
-        var path = PathOf(dataFolder, name, description);
         var samples = render();
+        Keep(dataFolder, name, description, samples);
+        return AudioClip.Own(name, samples, sampleRate);
+    }
+
+    /// <summary>Stores rendered samples of a description for later starts, in place of any older ones of the sound.</summary>
+    public static void Keep(string dataFolder, string name, string description, float[] samples)
+    {
+        var folder = Path.Combine(dataFolder, FolderName);
         try
         {
             foreach (var stale in Directory.Exists(folder) ? Directory.GetFiles(folder, name + "-*.f32") : [])
             {
                 File.Delete(stale);
             }
-            AtomicFile.Write(path, stream => stream.Write(MemoryMarshal.AsBytes(samples.AsSpan())));
+            AtomicFile.Write(PathOf(dataFolder, name, description), stream => stream.Write(MemoryMarshal.AsBytes(samples.AsSpan())));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A data folder that cannot be written only costs the next start the rendering again.
         }
-        return AudioClip.Own(name, samples, sampleRate);
     }
 
     /// <summary>The clip of a description's kept samples, or null when none are kept or they are damaged.</summary>

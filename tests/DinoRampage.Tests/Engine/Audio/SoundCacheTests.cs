@@ -63,11 +63,14 @@ public sealed class SoundCacheTests : IDisposable
     }
 
     [Fact]
-    public async Task SoundsRenderedAheadAreTheSoundsAndAreKeptWhileABrokenOneIsStillReported()
+    public async Task SoundsRenderedAheadAreTheSoundsAndAreKeptByTheEngineWhileABrokenOneIsStillReported()
     {
         using var world = Start("a");
         File.WriteAllText(Path.Combine(root, "a", "sounds", "broken.sound.json"), """{ "duration": 0.2, "layers": [ { "wave": "sine" } ] }""");
         await AudioClipLibrary.Of(world.Engine).PrepareInBackground();
+        Assert.False(Directory.Exists(Path.Combine(world.DataFolder, "sound-cache")));
+        // Not asked for by anyone: kept at the end of a frame.
+        world.Step();
         var kept = Assert.Single(Cached(world));
         var samples = AudioClip.FromScene("beep", world.Engine)!.Samples.ToArray();
         Assert.Equal(AudioClip.FromDescription("beep", Beep).Samples.ToArray(), samples);
@@ -78,7 +81,7 @@ public sealed class SoundCacheTests : IDisposable
     }
 
     [Fact]
-    public async Task KeptSoundsAreReadAheadAsKeptAndADamagedOneIsRenderedAndKeptAgain()
+    public async Task KeptSoundsAreReadAheadAsKeptAndADamagedOneIsRenderedAndKeptWhenAskedFor()
     {
         using var first = Start("a");
         var rendered = AudioClip.FromScene("beep", first.Engine)!.Samples.ToArray();
@@ -95,16 +98,19 @@ public sealed class SoundCacheTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(damaged)!);
         File.WriteAllBytes(damaged, [1, 2, 3]);
         await AudioClipLibrary.Of(third.Engine).PrepareInBackground();
-        Assert.Equal(rendered, MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(damaged)).ToArray());
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(damaged));
         Assert.Equal(rendered, AudioClip.FromScene("beep", third.Engine)!.Samples.ToArray());
+        Assert.Equal(rendered, MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(damaged)).ToArray());
     }
 
     [Fact]
-    public async Task NothingIsRenderedIntoADataFolderThatWasRemoved()
+    public async Task NothingIsWrittenIntoADataFolderThatWasRemoved()
     {
         using var world = Start("a");
         Directory.Delete(world.DataFolder, recursive: true);
         await AudioClipLibrary.Of(world.Engine).PrepareInBackground();
+        world.Step();
+        Assert.NotNull(AudioClip.FromScene("beep", world.Engine));
         Assert.False(Directory.Exists(world.DataFolder));
     }
 
