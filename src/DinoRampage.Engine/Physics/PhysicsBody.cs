@@ -19,6 +19,7 @@ internal sealed class PhysicsBody
     private const float TeleportAngle = MathF.PI / 2f;
 
     private readonly MotionType ownMotion;
+    private readonly PhysicsWorld home;
 
     // The centre of mass in the owner's own frame; Jitter's body sits there, the placement at the owner's origin.
     private readonly Vector3 centerOfMass;
@@ -28,13 +29,17 @@ internal sealed class PhysicsBody
     private bool driving;
     private bool wasActive;
     private float appliedMass = float.NaN;
+    // The settings last brought in line, so a body left alone can be checked without asking Jitter.
+    private MotionType appliedMotion;
+    private bool appliedGravity;
 
     // Teleported, switched or reshaped since the last contact update.
     private bool moved;
 
     /// <summary>A body for a rigid body component, or (component null) for colliders with the given fixed motion.</summary>
-    public PhysicsBody(World world, SceneObject owner, Rigidbody? component, MotionType ownMotion)
+    public PhysicsBody(World world, PhysicsWorld home, SceneObject owner, Rigidbody? component, MotionType ownMotion)
     {
+        this.home = home;
         Owner = owner;
         Component = component;
         this.ownMotion = ownMotion;
@@ -58,9 +63,20 @@ internal sealed class PhysicsBody
     /// <summary>Position in the world's body list, for removal without a search.</summary>
     public int Index { get; set; }
 
+    /// <summary>In the list of bodies the coming steps look at; the others are asleep and left alone.</summary>
+    public bool Stirred { get; set; }
+
+    /// <summary>
+    /// Nothing moves it any more: it was neither awake nor moved in the step just run, Jitter has it asleep, and
+    /// nothing waits to be applied. Steps leave it alone until it is stirred again.
+    /// </summary>
+    public bool Settled => !Awake && !driving && !Jitter.IsActive && Owner.Placement.Version == syncedVersion
+        && pendingForce == Vector3.Zero && pendingAcceleration == Vector3.Zero;
+
     /// <summary>
     /// Whether the body may have moved in the step just run (awake in Jitter before or after it, or teleported, switched
-    /// or reshaped since the step before); bodies that did not keep their contacts. Settled once per step by <see cref="AfterStep"/>.
+    /// or reshaped since the step before); bodies that did not keep their contacts. Settled once per step by <see cref="AfterStep"/>,
+    /// and false while the body is left alone.
     /// </summary>
     public bool Awake { get; private set; }
 
@@ -73,8 +89,46 @@ internal sealed class PhysicsBody
 
     private MotionType WantedMotion => Component == null ? ownMotion : Component.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
 
+    private float WantedMass => float.IsFinite(Component!.mass) && Component.mass > MinimumMass ? Component.mass : MinimumMass;
+
+    /// <summary>
+    /// Whether anything it is built from changed while the steps left it alone: its component's settings, or the
+    /// centre or size of a collider.
+    /// </summary>
+    public bool FieldsChanged()
+    {
+        if (Component != null && (WantedMotion != appliedMotion || Component.useGravity != appliedGravity || WantedMass != appliedMass))
+        {
+            return true;
+        }
+        for (int i = 0; i < Shapes.Count; i++)
+        {
+            var shape = Shapes[i];
+            if (shape.Collider.center != shape.SeenCenter || shape.Collider.Dimensions != shape.SeenDimensions)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Leaves the steps: the velocity the coming steps would see is taken now, and its placements are watched for the
+    /// next change.
+    /// </summary>
+    public void Settle()
+    {
+        VelocityBeforeStep = Jitter.Velocity;
+        Owner.Placement.Watch(home);
+        for (int i = 0; i < Shapes.Count; i++)
+        {
+            Shapes[i].Placement.Watch(home);
+        }
+    }
+
     public void SetVelocity(Vector3 value)
     {
+        home.Stir(this);
         ApplySettings();
         if (Jitter.MotionType == MotionType.Dynamic)
         {
@@ -84,6 +138,7 @@ internal sealed class PhysicsBody
 
     public void SetAngularVelocity(Vector3 value)
     {
+        home.Stir(this);
         ApplySettings();
         if (Jitter.MotionType == MotionType.Dynamic)
         {
@@ -93,6 +148,7 @@ internal sealed class PhysicsBody
 
     public void AddForce(Vector3 value, ForceMode mode)
     {
+        home.Stir(this);
         ApplySettings();
         if (Jitter.MotionType != MotionType.Dynamic)
         {
@@ -186,6 +242,7 @@ internal sealed class PhysicsBody
             // Mass properties are kept up to date only while dynamic.
             appliedMass = float.NaN;
         }
+        appliedMotion = wanted;
         if (Component == null)
         {
             return;
@@ -195,7 +252,8 @@ internal sealed class PhysicsBody
             Jitter.AffectedByGravity = Component.useGravity;
             Jitter.SetActivationState(true);
         }
-        float wantedMass = float.IsFinite(Component.mass) && Component.mass > MinimumMass ? Component.mass : MinimumMass;
+        appliedGravity = Component.useGravity;
+        float wantedMass = WantedMass;
         if (wantedMass != appliedMass)
         {
             appliedMass = wantedMass;

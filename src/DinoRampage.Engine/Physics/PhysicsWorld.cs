@@ -13,7 +13,7 @@ namespace DinoRampage.Engine;
 /// through <see cref="Of"/>, for example <c>PhysicsWorld.Of(Engine).Raycast(...)</c>; queries see bodies where the
 /// last physics step left them.
 /// </summary>
-public sealed class PhysicsWorld : IEngineSubsystem
+public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
 {
     // About what a Jitter world reserves outside the managed heap; told to the GC so dropped engines are collected in time.
     private const long NativeBytes = 2L << 20;
@@ -26,6 +26,10 @@ public sealed class PhysicsWorld : IEngineSubsystem
     private readonly World world = new();
     private readonly ContactTracker contacts = new();
     private readonly List<PhysicsBody> bodies = new();
+    // The bodies the coming step looks at: awake ones and ones something changed. The rest of a city (buildings,
+    // trees and lamps standing still) sleeps, and only the fields it is built from are checked.
+    private readonly List<PhysicsBody> stirred = new();
+    private readonly List<Placement> movedPlacements = new();
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<Collider> homeless = new();
     private readonly List<Collider> subtree = new();
@@ -57,7 +61,21 @@ public sealed class PhysicsWorld : IEngineSubsystem
     /// Below this height a dynamic body has left the world (knocked through the ground, off the edge): its object is
     /// switched off after the step, so it is neither simulated nor drawn for ever.
     /// </summary>
-    public float FloorY { get; set; } = -500f;
+    public float FloorY
+    {
+        get => floorY;
+        set
+        {
+            floorY = value;
+            // Sleeping bodies below a raised floor must leave too.
+            foreach (var body in bodies)
+            {
+                Stir(body);
+            }
+        }
+    }
+
+    private float floorY = -500f;
 
     /// <summary>Acceleration of gravity on dynamic bodies, (0, -9.81, 0) by default.</summary>
     public Vector3 Gravity
@@ -156,22 +174,42 @@ public sealed class PhysicsWorld : IEngineSubsystem
     void IEngineSubsystem.PhysicsStep(float dt)
     {
         FindHomes();
-        for (int i = 0; i < bodies.Count; i++)
+        StirChanged();
+        for (int i = 0; i < stirred.Count; i++)
         {
-            var body = bodies[i];
+            var body = stirred[i];
             RefreshShapes(body);
             body.BeforeStep(dt);
         }
         world.Step(dt, multiThread: false);
-        for (int i = 0; i < bodies.Count; i++)
+        // Bodies the step woke (pushed by an awake one) come along from now on.
+        foreach (var jitter in world.RigidBodies.Active)
         {
-            var body = bodies[i];
+            if (jitter.Tag is PhysicsBody woken)
+            {
+                Stir(woken);
+            }
+        }
+        int kept = 0;
+        for (int i = 0; i < stirred.Count; i++)
+        {
+            var body = stirred[i];
             body.AfterStep();
-            if (body.Jitter.MotionType == MotionType.Dynamic && body.Owner.Placement.Position.Y < FloorY)
+            if (body.Jitter.MotionType == MotionType.Dynamic && body.Owner.Placement.Position.Y < floorY)
             {
                 fallen.Add(body.Owner);
             }
+            if (body.Settled)
+            {
+                body.Stirred = false;
+                body.Settle();
+            }
+            else
+            {
+                stirred[kept++] = body;
+            }
         }
+        stirred.RemoveRange(kept, stirred.Count - kept);
         contacts.Update();
         contacts.Dispatch();
         // Switched off only now: switching off leaves the body list.
@@ -193,6 +231,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
         collider.Spare = null;
         body.Add(shape);
         collider.Shape = shape;
+        Stir(body);
     }
 
     internal void Detach(Collider collider)
@@ -211,6 +250,10 @@ public sealed class PhysicsWorld : IEngineSubsystem
         if (body.Component == null && body.Shapes.Count == 0)
         {
             RemoveBody(body);
+        }
+        else
+        {
+            Stir(body);
         }
     }
 
@@ -242,13 +285,13 @@ public sealed class PhysicsWorld : IEngineSubsystem
     }
 
     private PhysicsBody BodyOf(Rigidbody component) =>
-        component.Body ??= AddBody(new PhysicsBody(world, component.SceneObject, component, MotionType.Dynamic));
+        component.Body ??= AddBody(new PhysicsBody(world, this, component.SceneObject, component, MotionType.Dynamic));
 
     private PhysicsBody HomeFor(Collider collider)
     {
         if (collider is CharacterController)
         {
-            return AddBody(new PhysicsBody(world, collider.SceneObject, null, MotionType.Kinematic));
+            return AddBody(new PhysicsBody(world, this, collider.SceneObject, null, MotionType.Kinematic));
         }
         var component = NearestRigidbody(collider.SceneObject);
         if (component != null)
@@ -257,7 +300,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
         }
         if (!staticBodies.TryGetValue(collider.SceneObject, out var body))
         {
-            body = AddBody(new PhysicsBody(world, collider.SceneObject, null, MotionType.Static));
+            body = AddBody(new PhysicsBody(world, this, collider.SceneObject, null, MotionType.Static));
             staticBodies.Add(collider.SceneObject, body);
         }
         return body;
@@ -364,7 +407,48 @@ public sealed class PhysicsWorld : IEngineSubsystem
     {
         body.Index = bodies.Count;
         bodies.Add(body);
+        Stir(body);
         return body;
+    }
+
+    /// <summary>The body takes part in the coming steps until it has settled again.</summary>
+    internal void Stir(PhysicsBody body)
+    {
+        if (!body.Stirred)
+        {
+            body.Stirred = true;
+            stirred.Add(body);
+        }
+    }
+
+    void IPlacementWatcher.PlacementMoved(Placement placement) => movedPlacements.Add(placement);
+
+    // Sleeping bodies that were moved, or whose component or collider fields changed, wake for the step.
+    private void StirChanged()
+    {
+        foreach (var placement in movedPlacements)
+        {
+            foreach (var c in placement.SceneObject.Components)
+            {
+                if (c is Collider { Shape: { } shape })
+                {
+                    Stir(shape.Body);
+                }
+                else if (c is Rigidbody { Body: { } body })
+                {
+                    Stir(body);
+                }
+            }
+        }
+        movedPlacements.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.Stirred && body.FieldsChanged())
+            {
+                Stir(body);
+            }
+        }
     }
 
     private void RemoveBody(PhysicsBody body)
@@ -374,6 +458,11 @@ public sealed class PhysicsWorld : IEngineSubsystem
         bodies[body.Index] = moved;
         moved.Index = body.Index;
         bodies.RemoveAt(last);
+        if (body.Stirred)
+        {
+            body.Stirred = false;
+            stirred.Remove(body);
+        }
         if (body.Component == null && staticBodies.TryGetValue(body.Owner, out var registered) && registered == body)
         {
             staticBodies.Remove(body.Owner);
