@@ -45,14 +45,9 @@ internal sealed class ColliderShape : TransformedShape
 
     public Quaternion Rotation { get; private set; }
 
-    /// <summary>The collider's placement version and centre when the pose above was last confirmed.</summary>
+    /// <summary>The collider's placement version when the pose above was last confirmed.</summary>
     public int SeenVersion { get; set; }
-
-    public Vector3 SeenCenter { get; set; }
 
     /// <summary>The collider's object scale at <see cref="SeenVersion"/>.</summary>
     public Vector3 SeenScale { get; set; }
-
-    /// <summary>The collider's <see cref="Collider.Dimensions"/> at the last look.</summary>
-    public Vector3 SeenDimensions { get; set; }
 }

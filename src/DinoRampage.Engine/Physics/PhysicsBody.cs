@@ -29,9 +29,6 @@ internal sealed class PhysicsBody
     private bool driving;
     private bool wasActive;
     private float appliedMass = float.NaN;
-    // The settings last brought in line, so a body left alone can be checked without asking Jitter.
-    private MotionType appliedMotion;
-    private bool appliedGravity;
 
     // Teleported, switched or reshaped since the last contact update.
     private bool moved;
@@ -59,6 +56,9 @@ internal sealed class PhysicsBody
     public SceneObject Owner { get; }
     public Rigidbody? Component { get; }
     public List<ColliderShape> Shapes { get; } = new();
+
+    /// <summary>The keys of the touching pairs its shapes take part in, kept by the contact tracker.</summary>
+    public List<(ulong, ulong)> Touching { get; } = new();
 
     /// <summary>Position in the world's body list, for removal without a search.</summary>
     public int Index { get; set; }
@@ -89,28 +89,6 @@ internal sealed class PhysicsBody
 
     private MotionType WantedMotion => Component == null ? ownMotion : Component.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
 
-    private float WantedMass => float.IsFinite(Component!.mass) && Component.mass > MinimumMass ? Component.mass : MinimumMass;
-
-    /// <summary>
-    /// Whether anything it is built from changed while the steps left it alone: its component's settings, or the
-    /// centre or size of a collider.
-    /// </summary>
-    public bool FieldsChanged()
-    {
-        if (Component != null && (WantedMotion != appliedMotion || Component.useGravity != appliedGravity || WantedMass != appliedMass))
-        {
-            return true;
-        }
-        for (int i = 0; i < Shapes.Count; i++)
-        {
-            var shape = Shapes[i];
-            if (shape.Collider.center != shape.SeenCenter || shape.Collider.Dimensions != shape.SeenDimensions)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
 
     /// <summary>
     /// Leaves the steps: the velocity the coming steps would see is taken now, and its placements are watched for the
@@ -242,18 +220,17 @@ internal sealed class PhysicsBody
             // Mass properties are kept up to date only while dynamic.
             appliedMass = float.NaN;
         }
-        appliedMotion = wanted;
         if (Component == null)
         {
             return;
         }
+        Component.KeepApplied();
         if (Jitter.AffectedByGravity != Component.useGravity)
         {
             Jitter.AffectedByGravity = Component.useGravity;
             Jitter.SetActivationState(true);
         }
-        appliedGravity = Component.useGravity;
-        float wantedMass = WantedMass;
+        float wantedMass = float.IsFinite(Component.mass) && Component.mass > MinimumMass ? Component.mass : MinimumMass;
         if (wantedMass != appliedMass)
         {
             appliedMass = wantedMass;

@@ -30,6 +30,9 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
     // trees and lamps standing still) sleeps, and only the fields it is built from are checked.
     private readonly List<PhysicsBody> stirred = new();
     private readonly List<Placement> movedPlacements = new();
+    // What a body at rest is built from, checked each step for changes to their fields.
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> rigidbodies = new();
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<Collider> homeless = new();
     private readonly List<Collider> subtree = new();
@@ -210,7 +213,7 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
             }
         }
         stirred.RemoveRange(kept, stirred.Count - kept);
-        contacts.Update();
+        contacts.Update(stirred);
         contacts.Dispatch();
         // Switched off only now: switching off leaves the body list.
         foreach (var obj in fallen)
@@ -231,6 +234,7 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
         collider.Spare = null;
         body.Add(shape);
         collider.Shape = shape;
+        Join(colliders, collider);
         Stir(body);
     }
 
@@ -243,6 +247,7 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
         }
         collider.Shape = null;
         collider.Spare = shape;
+        Leave(colliders, collider);
         contacts.Forget(shape);
         var body = shape.Body;
         body.Remove(shape);
@@ -273,9 +278,11 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
             return;
         }
         component.Body = null;
+        Leave(rigidbodies, component);
         foreach (var shape in body.Shapes)
         {
             contacts.Forget(shape);
+            Leave(colliders, shape.Collider);
             shape.Collider.Shape = null;
             shape.Collider.Spare = shape;
             homeless.Add(shape.Collider);
@@ -284,8 +291,15 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
         RemoveBody(body);
     }
 
-    private PhysicsBody BodyOf(Rigidbody component) =>
-        component.Body ??= AddBody(new PhysicsBody(world, this, component.SceneObject, component, MotionType.Dynamic));
+    private PhysicsBody BodyOf(Rigidbody component)
+    {
+        if (component.Body == null)
+        {
+            component.Body = AddBody(new PhysicsBody(world, this, component.SceneObject, component, MotionType.Dynamic));
+            Join(rigidbodies, component);
+        }
+        return component.Body;
+    }
 
     private PhysicsBody HomeFor(Collider collider)
     {
@@ -358,7 +372,7 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
             int version = shape.Placement.Version;
             bool placed = version != shape.SeenVersion;
             // Unmoved, with the same centre and dimensions: the shape is as it was, without working its size out again.
-            if (!placed && collider.center == shape.SeenCenter && collider.Dimensions == shape.SeenDimensions)
+            if (!placed && !collider.ChangedSinceSeen)
             {
                 continue;
             }
@@ -379,9 +393,9 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
                 body.ShapeMoved();
             }
             shape.SeenVersion = version;
-            shape.SeenCenter = collider.center;
             shape.SeenScale = scale;
-            shape.SeenDimensions = collider.Dimensions;
+            collider.SeenCenter = collider.center;
+            collider.SeenDimensions = collider.Dimensions;
         }
     }
 
@@ -392,9 +406,9 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
         var shape = collider.Spare is { } spare && spare.Size == size ? spare : new ColliderShape(collider, size, offset, rotation);
         shape.Place(offset, rotation);
         shape.SeenVersion = collider.Placement.Version;
-        shape.SeenCenter = collider.center;
         shape.SeenScale = scale;
-        shape.SeenDimensions = collider.Dimensions;
+        collider.SeenCenter = collider.center;
+        collider.SeenDimensions = collider.Dimensions;
         return shape;
     }
 
@@ -441,14 +455,38 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
             }
         }
         movedPlacements.Clear();
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < colliders.Count; i++)
         {
-            var body = bodies[i];
-            if (!body.Stirred && body.FieldsChanged())
+            var collider = colliders[i];
+            if (collider.ChangedSinceSeen)
             {
-                Stir(body);
+                Stir(collider.Shape!.Body);
             }
         }
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            var component = rigidbodies[i];
+            if (component.ChangedSinceApplied)
+            {
+                Stir(component.Body!);
+            }
+        }
+    }
+
+    private static void Join<T>(List<T> list, T item) where T : class, IInWorld
+    {
+        item.WorldSlot = list.Count;
+        list.Add(item);
+    }
+
+    private static void Leave<T>(List<T> list, T item) where T : class, IInWorld
+    {
+        int slot = item.WorldSlot;
+        var last = list[^1];
+        list[slot] = last;
+        last.WorldSlot = slot;
+        list.RemoveAt(list.Count - 1);
+        item.WorldSlot = -1;
     }
 
     private void RemoveBody(PhysicsBody body)
