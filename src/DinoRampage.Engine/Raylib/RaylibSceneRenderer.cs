@@ -125,6 +125,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
             }
         }
         DrawStatic(world, position, frustum, FaceLight.Of(light, passes.ColourGrading));
+        RaylibFlush.Now();
         if (passes.BlobShadows && Graphics.Shadows)
         {
             shadows.Draw(world, frustum, position, p.Forward, light.fogDensity);
@@ -176,6 +177,10 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
         litWide.SetLight(light, fog, eye, forward, graded);
     }
 
+    // The city is handed on in runs of about this many triangles (and once it is all in), so a software rasteriser's
+    // pixel threads fill the near squares while this thread is still setting up the far ones and the rest of the frame.
+    private const int FlushEveryTriangles = 4000;
+
     private void DrawStatic(RenderWorld world, Vector3 eye, in ViewFrustum frustum, in FaceLight baked)
     {
         order.Clear();
@@ -194,6 +199,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
             }
             order[j + 1] = c;
         }
+        int flushedAt = 0;
         foreach (var cell in order)
         {
             if (!cells.TryGetValue(cell, out var entry) || entry.Version != cell.Version || entry.Light != baked)
@@ -223,6 +229,11 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
                     var (min, max) = meshes.Boxes[i];
                     LastStaticTriangles += RaylibFacedDraw.Draw(meshes.Meshes[i], material, meshes.GroupStarts[i], eye, min, max);
                     LastDrawCalls++;
+                    if (LastStaticTriangles - flushedAt >= FlushEveryTriangles)
+                    {
+                        flushedAt = LastStaticTriangles;
+                        RaylibFlush.Now();
+                    }
                 }
             }
         }
