@@ -34,6 +34,9 @@ internal sealed class ColliderShape : TransformedShape
         Transformation = JMatrix.CreateFromQuaternion(rotation);
     }
 
+    /// <summary>The keys of the touching pairs it takes part in, kept by the contact tracker (and kept with a spare shape).</summary>
+    public List<(ulong, ulong)> Touching { get; } = new();
+
     /// <summary>The body the shape is on; set while it is attached.</summary>
     public PhysicsBody Body { get; set; } = null!;
 

@@ -75,8 +75,8 @@ internal sealed class ContactTracker : IBroadPhaseFilter
                 var entry = pair;
                 entry.Stamp = step;
                 touching.Add(key, entry);
-                entry.A.Body.Touching.Add(key);
-                entry.B.Body.Touching.Add(key);
+                entry.A.Touching.Add(key);
+                entry.B.Touching.Add(key);
                 began.Add(entry);
             }
         }
@@ -88,13 +88,16 @@ internal sealed class ContactTracker : IBroadPhaseFilter
             {
                 continue;
             }
-            // Backwards: ending a pair takes it off this list.
-            var keys = body.Touching;
-            for (int i = keys.Count - 1; i >= 0; i--)
+            foreach (var shape in body.Shapes)
             {
-                if (touching.TryGetValue(keys[i], out var pair) && pair.Stamp != step)
+                // Backwards: ending a pair takes it off this list.
+                var keys = shape.Touching;
+                for (int i = keys.Count - 1; i >= 0; i--)
                 {
-                    End(keys[i], pair);
+                    if (touching.TryGetValue(keys[i], out var pair) && pair.Stamp != step)
+                    {
+                        End(keys[i], pair);
+                    }
                 }
             }
         }
@@ -103,21 +106,18 @@ internal sealed class ContactTracker : IBroadPhaseFilter
     /// <summary>A shape left the world: its pairs end without a call, and it may begin new ones when it returns.</summary>
     public void Forget(ColliderShape shape)
     {
-        var keys = shape.Body.Touching;
+        var keys = shape.Touching;
         for (int i = keys.Count - 1; i >= 0; i--)
         {
-            if (touching.TryGetValue(keys[i], out var pair) && (pair.A == shape || pair.B == shape))
-            {
-                End(keys[i], pair);
-            }
+            End(keys[i], touching[keys[i]]);
         }
     }
 
     // The pair may be the dictionary's own entry, so it is read before the entry goes.
     private void End((ulong, ulong) key, in ShapePair pair)
     {
-        pair.A.Body.Touching.Remove(key);
-        pair.B.Body.Touching.Remove(key);
+        pair.A.Touching.Remove(key);
+        pair.B.Touching.Remove(key);
         touching.Remove(key);
     }
 

@@ -57,9 +57,6 @@ internal sealed class PhysicsBody
     public Rigidbody? Component { get; }
     public List<ColliderShape> Shapes { get; } = new();
 
-    /// <summary>The keys of the touching pairs its shapes take part in, kept by the contact tracker.</summary>
-    public List<(ulong, ulong)> Touching { get; } = new();
-
     /// <summary>Position in the world's body list, for removal without a search.</summary>
     public int Index { get; set; }
 
