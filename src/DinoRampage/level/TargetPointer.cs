@@ -86,7 +86,7 @@ public class TargetPointer : Behaviour
         for (int i = 0; i < markers.Count; i++)
         {
             var victim = markers[i].SceneObject;
-            if (!Wanted(row, victim.Tag) || !victim.ActiveInHierarchy)
+            if (!victim.ActiveInHierarchy || !Wanted(row, victim.Tag))
             {
                 continue;
             }
