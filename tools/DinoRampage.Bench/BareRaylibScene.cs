@@ -45,7 +45,7 @@ public sealed class BareRaylibScene : IDisposable, IShapeSink
         {
             foreach (var mesh in cell.BuildMeshes())
             {
-                merged.Add((RaylibMeshes.Upload(mesh, faces, groups), cell.IsOversized));
+                merged.Add((RaylibMeshes.Upload(mesh, faces, groups, new float[mesh.Indices.Count / 3]), cell.IsOversized));
             }
         }
         world.EmitDynamic(this);

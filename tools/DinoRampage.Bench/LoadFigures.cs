@@ -63,16 +63,21 @@ public static class LoadFigures
     public static int RunChild(string scene, string folder)
     {
         var watch = Stopwatch.StartNew();
-        var engine = GameSetup.CreateEngine(new GameOptions { DataDir = folder });
-        LoadScene(engine, scene);
+        // As the game starts: the engine is made with the options that name the start scene, then it is loaded.
+        var options = StartOptions(scene);
+        options.DataDir = folder;
+        var engine = GameSetup.CreateEngine(options);
+        GameSetup.LoadStart(engine, options);
         Console.WriteLine(watch.Elapsed.TotalMilliseconds.ToString(CultureInfo.InvariantCulture));
         return 0;
     }
 
-    private static void LoadScene(GameEngine engine, string scene)
+    private static void LoadScene(GameEngine engine, string scene) => GameSetup.LoadStart(engine, StartOptions(scene));
+
+    private static GameOptions StartOptions(string scene)
     {
         int? number = scene switch { "GamePlay1" => 1, "GamePlay2" => 2, _ => null };
-        GameSetup.LoadStart(engine, number is int n ? new GameOptions { Level = 1, SceneNumber = n } : new GameOptions { Scene = scene });
+        return number is int n ? new GameOptions { Level = 1, SceneNumber = n } : new GameOptions { Scene = scene };
     }
 
     private static double FirstLoad(string scene, string folder)

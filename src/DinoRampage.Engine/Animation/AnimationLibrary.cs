@@ -3,8 +3,12 @@ namespace DinoRampage.Engine;
 /// <summary>The engine's animation controllers by name, read once from content/animation/.</summary>
 public sealed class AnimationLibrary : IEngineSubsystem
 {
+    private const string Folder = "animation";
+    private const string Suffix = ".controller.json";
+
     private readonly GameEngine engine;
     private readonly Dictionary<string, AnimatorController?> controllers = new(StringComparer.Ordinal);
+    private readonly ReadAhead<AnimatorController> ahead = new();
 
     private AnimationLibrary(GameEngine engine) => this.engine = engine;
 
@@ -18,20 +22,29 @@ public sealed class AnimationLibrary : IEngineSubsystem
             return known;
         }
         AnimatorController? controller = null;
-        string relative = Path.Combine("animation", name + ".controller.json");
-        string? text = engine.Content.ReadText(relative);
-        if (text != null)
+        try
         {
-            try
+            if (ahead.TryTake(name, out var early))
             {
-                controller = AnimatorController.Parse(name, relative, text);
+                controller = early;
             }
-            catch (FormatException e)
+            else if (engine.Content.ReadText(Relative(name)) is { } text)
             {
-                engine.Log.Error($"Animation controller '{name}' cannot be used: {e.Message}");
+                controller = AnimatorController.Parse(name, Relative(name), text);
             }
+        }
+        catch (FormatException e)
+        {
+            engine.Log.Error($"Animation controller '{name}' cannot be used: {e.Message}");
         }
         controllers[name] = controller;
         return controller;
     }
+
+    /// <summary>Parses every controller of the content folder on a worker, so the scenes that use them find them parsed. The task is done when all are.</summary>
+    public Task ReadAllInBackground() =>
+        ahead.Start(Path.Combine(engine.Content.Folder, Folder), Suffix, _ => true,
+            (name, path) => AnimatorController.Parse(name, Relative(name), File.ReadAllText(path)), e => e is FormatException);
+
+    private static string Relative(string name) => Path.Combine(Folder, name + Suffix);
 }

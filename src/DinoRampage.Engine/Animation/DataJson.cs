@@ -10,7 +10,12 @@ namespace DinoRampage.Engine;
 /// </summary>
 internal static class DataJson
 {
-    public static readonly JsonSerializerOptions Options = new()
+    private static JsonSerializerOptions? options;
+
+    private static int warmed;
+
+    // Made on first use rather than with the class, so starting the warm-up does not make them on the engine's thread.
+    private static JsonSerializerOptions Options => LazyInitializer.EnsureInitialized(ref options, static () => new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         ReadCommentHandling = JsonCommentHandling.Skip,
@@ -19,9 +24,7 @@ internal static class DataJson
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false), new KeyCurveJsonConverter(), new Vector3JsonConverter() },
-    };
-
-    private static int warmed;
+    });
 
     /// <summary>
     /// Once a process, on a worker thread: has the serializer work out the data files' classes, which takes it a

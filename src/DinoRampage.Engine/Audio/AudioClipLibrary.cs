@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 
 namespace DinoRampage.Engine;
 
@@ -11,11 +12,9 @@ public sealed class AudioClipLibrary : IEngineSubsystem
     private const string Suffix = ".sound.json";
 
     // Rendering takes a while and clips never change, so engines in one process share them while the file is unchanged.
-    private static readonly ConcurrentDictionary<(string File, DateTime Written), AudioClip> Rendered = new();
-
-    // Samples rendered ahead on spare cores for sounds the data folder lacked; the first ask takes them (waiting for
-    // one still being rendered) and keeps them in the data folder, so files are written only where the engine asks.
-    private static readonly ConcurrentDictionary<(string File, DateTime Written), Lazy<float[]>> Ahead = new();
+    // Each is made once, by whoever asks first (a worker getting sounds ready, or a scene); others wait for it. Keyed
+    // by path and write time in one string: the runtime's shared code for string keys is compiled ahead, a tuple's is not.
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Rendered = new(StringComparer.Ordinal);
 
     private readonly GameEngine engine;
     private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
@@ -50,40 +49,84 @@ public sealed class AudioClipLibrary : IEngineSubsystem
         {
             return null;
         }
-        clip = Rendered.GetOrAdd(Key(file), key => SoundSynthesizer.Synthesize(name, Relative(file), File.ReadAllText(file), engine.Platform.DataFolder,
-            Ahead.TryRemove(key, out var ahead) ? () => ahead.Value : null));
+        string dataFolder = engine.Platform.DataFolder;
+        clip = Make(Key(file), () => SoundSynthesizer.Synthesize(name, Relative(file), File.ReadAllText(file), dataFolder));
         clips[name] = clip;
         return clip;
     }
 
     /// <summary>
-    /// Renders the sounds the data folder does not keep yet on spare cores, all at once, so the very first start does
-    /// not render them one after the other as the scenes ask. Kept sounds are left to be read when asked for: reading
-    /// is quick, and workers reading alongside the loading scene only slowed it down.
+    /// Gets every sound ready on workers before scenes ask: the ones the data folder keeps are read one after the
+    /// other (reading them on many threads at once only slowed the loading scene down), and the ones it does not keep
+    /// yet are rendered all at once on spare cores and kept there, so no later start renders them again. The task is
+    /// done when all are ready.
     /// </summary>
-    public void RenderMissingInBackground()
+    public Task PrepareInBackground()
     {
         string dataFolder = engine.Platform.DataFolder;
         var all = files.ToArray();
-        Task.Run(() => Parallel.ForEach(all, entry =>
+        return Task.Run(() =>
         {
-            try
+            var missing = new List<(string Name, string File, string Key, string Text)>();
+            foreach (var (name, file) in all)
             {
-                var key = Key(entry.Value);
-                string text = File.ReadAllText(entry.Value);
-                if (!Rendered.ContainsKey(key) && !SoundCache.Has(dataFolder, entry.Key, text))
+                try
                 {
-                    _ = Ahead.GetOrAdd(key, _ => new Lazy<float[]>(() => SoundSynthesizer.RenderText(entry.Key, Relative(entry.Value), text))).Value;
+                    var key = Key(file);
+                    if (Rendered.ContainsKey(key))
+                    {
+                        continue;
+                    }
+                    string text = File.ReadAllText(file);
+                    if (SoundCache.Kept(dataFolder, name, text, SoundSynthesizer.SampleRate) is { } kept)
+                    {
+                        Rendered.TryAdd(key, new Lazy<AudioClip>(kept));
+                    }
+                    else
+                    {
+                        missing.Add((name, file, key, text));
+                    }
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Met again when a scene asks for the sound.
                 }
             }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            Parallel.ForEach(missing, sound =>
             {
-                // Told to the log when a scene asks for the sound.
-            }
-        }));
+                try
+                {
+                    // A data folder removed meanwhile (a finished test's) gets nothing written into it.
+                    if (Directory.Exists(dataFolder))
+                    {
+                        Make(sound.Key, () => SoundSynthesizer.Synthesize(sound.Name, Relative(sound.File), sound.Text, dataFolder));
+                    }
+                }
+                catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+                {
+                    // Told to the log when a scene asks for the sound.
+                }
+            });
+        });
     }
 
-    private static (string File, DateTime Written) Key(string file) => (file, File.GetLastWriteTimeUtc(file));
+    // The one clip of a sound: made here unless another thread is making it already. A failure is not kept, so the
+    // next ask tries again.
+    private static AudioClip Make(string key, Func<AudioClip> make)
+    {
+        var entry = Rendered.GetOrAdd(key, _ => new Lazy<AudioClip>(make));
+        try
+        {
+            return entry.Value;
+        }
+        catch
+        {
+            Rendered.TryRemove(KeyValuePair.Create(key, entry));
+            throw;
+        }
+    }
+
+    private static string Key(string file) => file + "|" + File.GetLastWriteTimeUtc(file).Ticks.ToString(CultureInfo.InvariantCulture);
 
     private static string Relative(string file) => Path.Combine("sounds", Path.GetFileName(file));
 

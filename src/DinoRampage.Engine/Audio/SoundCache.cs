@@ -17,15 +17,15 @@ internal static class SoundCache
 
     private static readonly string BuildId = typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
-    /// <summary>The cached samples of a description, or freshly rendered ones, which are then stored for next time.</summary>
-    public static float[] Samples(string dataFolder, string name, string description, Func<float[]> render)
+    /// <summary>The clip of a description from its cached samples, or from freshly rendered ones, which are then stored for next time.</summary>
+    public static AudioClip Clip(string dataFolder, string name, string description, int sampleRate, Func<float[]> render)
     {
+        if (Kept(dataFolder, name, description, sampleRate) is { } kept)
+        {
+            return kept;
+        }
         var folder = Path.Combine(dataFolder, FolderName);
         var path = PathOf(dataFolder, name, description);
-        if (Read(path) is { } cached)
-        {
-            return cached;
-        }
         var samples = render();
         try
         {
@@ -39,17 +39,18 @@ internal static class SoundCache
         {
             // A data folder that cannot be written only costs the next start the rendering again.
         }
-        return samples;
+        return AudioClip.Own(name, samples, sampleRate);
     }
 
-    /// <summary>Whether samples of the description are kept (not whether they are intact: reading tells that).</summary>
-    public static bool Has(string dataFolder, string name, string description) => File.Exists(PathOf(dataFolder, name, description));
+    /// <summary>The clip of a description's kept samples, or null when none are kept or they are damaged.</summary>
+    public static AudioClip? Kept(string dataFolder, string name, string description, int sampleRate) =>
+        Read(PathOf(dataFolder, name, description)) is { } samples ? AudioClip.Own(name, samples, sampleRate) : null;
 
     private static string PathOf(string dataFolder, string name, string description) =>
         Path.Combine(dataFolder, FolderName, $"{name}-{Hash(description)}.f32");
 
     // Read straight into the samples, without a byte copy; the cache is several megabytes and every start reads it.
-    private static float[]? Read(string path)
+    private static NativeSamples? Read(string path)
     {
         try
         {
@@ -63,8 +64,8 @@ internal static class SoundCache
             {
                 return null;
             }
-            var samples = new float[length / sizeof(float)];
-            var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
+            var samples = new NativeSamples((int)(length / sizeof(float)));
+            var bytes = MemoryMarshal.AsBytes(samples.Span);
             for (int read = 0; read < bytes.Length;)
             {
                 int got = RandomAccess.Read(handle, bytes[read..], read);
@@ -74,7 +75,7 @@ internal static class SoundCache
                 }
                 read += got;
             }
-            return AllFinite(samples) ? samples : null;
+            return AllFinite(samples.Span) ? samples : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -9,15 +9,14 @@ internal static class SoundSynthesizer
     private const int RetuneEvery = 16;
 
     /// <summary>Reads and renders a description; a broken one throws <see cref="FormatException"/> naming the file and the place.</summary>
-    public static AudioClip Synthesize(string name, string file, string text) => new AudioClip(name, RenderText(name, file, text), SampleRate);
+    public static AudioClip Synthesize(string name, string file, string text) => AudioClip.Own(name, RenderText(name, file, text), SampleRate);
 
     /// <summary>
     /// As <see cref="Synthesize(string, string, string)"/>, with the samples kept in (and read from) the data folder's
     /// sound cache. Only descriptions that rendered are cached, so a hit needs no reading of the description at all.
-    /// <paramref name="renderedAhead"/>, when given, stands in for rendering: samples worked out on another thread.
     /// </summary>
-    public static AudioClip Synthesize(string name, string file, string text, string dataFolder, Func<float[]>? renderedAhead = null) =>
-        new AudioClip(name, SoundCache.Samples(dataFolder, name, text, renderedAhead ?? (() => RenderText(name, file, text))), SampleRate);
+    public static AudioClip Synthesize(string name, string file, string text, string dataFolder) =>
+        SoundCache.Clip(dataFolder, name, text, SampleRate, () => RenderText(name, file, text));
 
     /// <summary>The samples of a description's text; a broken one throws <see cref="FormatException"/>.</summary>
     public static float[] RenderText(string name, string file, string text)

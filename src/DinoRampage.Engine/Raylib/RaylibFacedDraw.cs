@@ -4,24 +4,21 @@ using Raylib_cs;
 namespace DinoRampage.Engine;
 
 /// <summary>
-/// Draws a merged mesh whose faces are grouped by <see cref="Facing"/>, leaving out the groups turned away from the eye:
-/// the groups left are drawn as runs of the index buffer with the mesh and shader bound once.
+/// Draws a merged mesh grouped by <see cref="Facings.Group"/>, leaving out the faces turned away from the eye: the
+/// runs left are drawn with the mesh and shader bound once.
 /// </summary>
 internal static unsafe class RaylibFacedDraw
 {
     /// <summary>Draws the mesh at its place (its vertices are in the world already); answers the triangles submitted.</summary>
-    public static int Draw(in Mesh mesh, in Material material, int[] groupStarts, Vector3 eye, Vector3 min, Vector3 max)
+    public static int Draw(in Mesh mesh, in Material material, int[] groupStarts, float[] planes, Vector3 eye)
     {
-        // Bit g is set for each non-empty group turned away from the eye.
-        int away = 0;
-        for (int g = 0; g < Facings.Count; g++)
+        Span<(int Start, int Count)> runs = stackalloc (int, int)[Facings.MaxRuns];
+        int count = Facings.VisibleRuns(groupStarts, planes, eye, runs);
+        if (count == 0)
         {
-            if (groupStarts[g + 1] > groupStarts[g] && Facings.TurnedAway((Facing)g, eye, min, max))
-            {
-                away |= 1 << g;
-            }
+            return 0;
         }
-        if (away == 0)
+        if (count == 1 && runs[0].Count == mesh.TriangleCount * 3)
         {
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
             return mesh.TriangleCount;
@@ -33,24 +30,10 @@ internal static unsafe class RaylibFacedDraw
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
         Rlgl.EnableVertexArray(mesh.VaoId);
         int submitted = 0;
-        int runStart = -1;
-        for (int g = 0; g <= Facings.Count; g++)
+        for (int r = 0; r < count; r++)
         {
-            bool drawn = g < Facings.Count && (away & (1 << g)) == 0;
-            if (drawn && runStart < 0)
-            {
-                runStart = groupStarts[g];
-            }
-            else if (!drawn && runStart >= 0)
-            {
-                int count = groupStarts[g] - runStart;
-                if (count > 0)
-                {
-                    Rlgl.DrawVertexArrayElements(runStart, count, null);
-                    submitted += count;
-                }
-                runStart = -1;
-            }
+            Rlgl.DrawVertexArrayElements(runs[r].Start, runs[r].Count, null);
+            submitted += runs[r].Count;
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();

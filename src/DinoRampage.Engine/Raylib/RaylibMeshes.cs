@@ -21,9 +21,9 @@ public static class RaylibMeshes
 
     /// <summary>
     /// A merged mesh with its light baked into the vertex colours (it needs no normals on the GPU) and its triangles
-    /// grouped by <see cref="Facing"/>: group g holds the indices from <paramref name="groupStarts"/>[g] up to [g + 1].
+    /// grouped as <see cref="Facings.Group"/> tells, with their groups' starts and their planes.
     /// </summary>
-    public static Mesh Upload(MeshData data, in FaceLight light, Span<int> groupStarts)
+    public static Mesh Upload(MeshData data, in FaceLight light, Span<int> groupStarts, Span<float> planes)
     {
         var mesh = new Mesh(data.VertexCount, data.Indices.Count / 3);
         mesh.AllocVertices();
@@ -35,35 +35,8 @@ public static class RaylibMeshes
         {
             colors[i] = RaylibConvert.ToColor(light.Shade(data.Colors[i], data.Normals[i]));
         }
-        GroupByFacing(data, groupStarts, mesh.IndicesAs<ushort>());
+        Facings.Group(data, mesh.IndicesAs<ushort>(), groupStarts, planes);
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
-    }
-
-    // A flat face's vertices share its normal, so the first one tells the triangle's group.
-    private static void GroupByFacing(MeshData data, Span<int> groupStarts, Span<ushort> into)
-    {
-        var indices = data.Indices;
-        Span<int> next = stackalloc int[Facings.Count];
-        next.Clear();
-        for (int t = 0; t < indices.Count; t += 3)
-        {
-            next[(int)Facings.Of(data.Normals[indices[t]])] += 3;
-        }
-        int start = 0;
-        for (int g = 0; g < Facings.Count; g++)
-        {
-            groupStarts[g] = start;
-            (next[g], start) = (start, start + next[g]);
-        }
-        groupStarts[Facings.Count] = start;
-        for (int t = 0; t < indices.Count; t += 3)
-        {
-            int g = (int)Facings.Of(data.Normals[indices[t]]);
-            into[next[g]] = indices[t];
-            into[next[g] + 1] = indices[t + 1];
-            into[next[g] + 2] = indices[t + 2];
-            next[g] += 3;
-        }
     }
 }

@@ -226,8 +226,7 @@ public sealed unsafe class RaylibSceneRenderer : IDisposable
                 }
                 if (frustum.Sees(center, sphere.W))
                 {
-                    var (min, max) = meshes.Boxes[i];
-                    LastStaticTriangles += RaylibFacedDraw.Draw(meshes.Meshes[i], material, meshes.GroupStarts[i], eye, min, max);
+                    LastStaticTriangles += RaylibFacedDraw.Draw(meshes.Meshes[i], material, meshes.GroupStarts[i], meshes.Planes[i], eye);
                     LastDrawCalls++;
                     if (LastStaticTriangles - flushedAt >= FlushEveryTriangles)
                     {

@@ -7,6 +7,7 @@ public sealed partial class ModelLibrary : IEngineSubsystem
 {
     private readonly Dictionary<string, ModelDescription?> models = new(StringComparer.Ordinal);
     private readonly GameEngine engine;
+    private readonly ReadAhead<ModelDescription> ahead = new();
 
     private ModelLibrary(GameEngine engine) => this.engine = engine;
 
@@ -29,6 +30,11 @@ public sealed partial class ModelLibrary : IEngineSubsystem
         return ModelFileReader.Read(path, name, File.ReadAllText(path));
     }
 
+    /// <summary>Reads every model of the content folder on a worker, so the scenes that use them find them read. The task is done when all are.</summary>
+    public Task ReadAllInBackground() =>
+        ahead.Start(Path.Combine(engine.Content.Folder, "models"), ".model.json", name => PlainName().IsMatch(name),
+            (name, path) => ModelFileReader.Read(path, name, File.ReadAllText(path)), Expected);
+
     /// <summary>A model by name, or null when it cannot be used; the reason is logged once per name.</summary>
     public ModelDescription? Get(string name)
     {
@@ -39,15 +45,17 @@ public sealed partial class ModelLibrary : IEngineSubsystem
         ModelDescription? model = null;
         try
         {
-            model = Load(name);
+            model = ahead.TryTake(name, out var early) ? early : Load(name);
         }
-        catch (Exception e) when (e is ModelFileException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (Expected(e))
         {
             engine.Log.Error(e.Message);
         }
         models[name] = model;
         return model;
     }
+
+    private static bool Expected(Exception e) => e is ModelFileException or IOException or UnauthorizedAccessException;
 
     [GeneratedRegex("^[A-Za-z0-9_][A-Za-z0-9_ .-]{0,63}$")]
     private static partial Regex PlainName();

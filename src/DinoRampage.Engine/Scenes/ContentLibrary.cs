@@ -26,7 +26,7 @@ public sealed partial class ContentLibrary
         if (!templates.TryGetValue(name, out var template))
         {
             var path = TemplatePath(name);
-            template = new Template(name, SceneFileReader.Read(path, File.Exists(path) ? File.ReadAllText(path) : null));
+            template = new Template(name, SceneFileReader.Read(path, File.Exists(path) ? File.ReadAllBytes(path) : null));
             if (template.Definition.Objects.Count != 1)
             {
                 throw new SceneFileException(path, null, "objects", "a template holds exactly one root object");

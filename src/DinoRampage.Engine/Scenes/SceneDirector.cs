@@ -8,6 +8,7 @@ public sealed class SceneDirector
     private readonly List<SceneLoadRecord> history = new();
     private string? requested;
     private bool shownBeforeLoad;
+    private SceneReadAhead? ahead;
 
     internal SceneDirector(GameEngine engine) => this.engine = engine;
 
@@ -34,7 +35,28 @@ public sealed class SceneDirector
     public static string Canonical(string name) => Aliases.GetValueOrDefault(name, name);
 
     /// <summary>Asks for a scene; it is loaded at the end of the current frame. The last request of a frame wins.</summary>
-    public void Load(string name) => requested = name;
+    public void Load(string name)
+    {
+        requested = name;
+        ReadAhead(name);
+    }
+
+    /// <summary>
+    /// Starts reading and parsing a scene's file on a worker, so a load of it soon after (this frame's, or the first
+    /// one once start-up is done) only has to build it. A name that is no scene is simply left to the load.
+    /// </summary>
+    public void ReadAhead(string name)
+    {
+        string canonical = Canonical(name);
+        try
+        {
+            ahead = SceneReadAhead.Start(canonical, engine.Content.ScenePath(canonical));
+        }
+        catch (SceneFileException)
+        {
+            ahead = null;
+        }
+    }
 
     public bool IsLoadRequested => requested != null;
 
@@ -126,19 +148,25 @@ public sealed class SceneDirector
     private List<SceneObject> Read(string canonical)
     {
         string path = engine.Content.ScenePath(canonical);
-        string? text;
+        var early = ahead?.Scene == canonical ? ahead.Take(path) : null;
+        ahead = null;
+        if (early != null)
+        {
+            return SceneBuilder.Build(engine, early);
+        }
+        byte[]? bytes;
         try
         {
-            text = File.Exists(path) ? File.ReadAllText(path) : null;
+            bytes = File.Exists(path) ? File.ReadAllBytes(path) : null;
         }
         catch (IOException e)
         {
             throw new SceneFileException(path, null, null, $"cannot be read ({e.Message})");
         }
-        if (text == null)
+        if (bytes == null)
         {
             throw new SceneFileException(path, null, null, $"scene '{canonical}' does not exist");
         }
-        return SceneBuilder.Build(engine, SceneFileReader.Read(path, text));
+        return SceneBuilder.Build(engine, SceneFileReader.Read(path, bytes));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 
 namespace DinoRampage.Engine;
@@ -19,13 +20,26 @@ public static class SceneFileReader
     private static readonly string[] ObjectKeys = ["name", "id", "tag", "active", "position", "rotation", "scale", "components", "children"];
     private static readonly string[] ComponentKeys = ["type", "enabled", "fields"];
 
-    /// <summary>Parses a file's text; null text means the file is missing.</summary>
-    public static SceneDefinition Read(string file, string? text)
+    /// <summary>Parses a file's bytes; null means the file is missing.</summary>
+    public static SceneDefinition Read(string file, byte[]? utf8)
     {
-        if (text == null)
+        if (utf8 == null)
         {
             throw new SceneFileException(file, null, null, "the file does not exist");
         }
+        return QuickSceneReader.TryRead(file, utf8) ?? ReadCarefully(file, Decode(utf8));
+    }
+
+    // The text as reading the file as text gives it: a byte order mark tells the encoding, UTF-8 without one.
+    private static string Decode(byte[] utf8)
+    {
+        using var reader = new StreamReader(new MemoryStream(utf8), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    // Checks everything, in file order, so a broken file gets the error that names its first problem.
+    private static SceneDefinition ReadCarefully(string file, string text)
+    {
         JsonDocument document;
         try
         {

@@ -1,3 +1,5 @@
 namespace DinoRampage.Engine;
 
-public readonly record struct SceneLoadRecord(string Scene, int Frame);
+// A class, not a struct: a list of classes runs the runtime's shared code, compiled ahead, instead of being compiled
+// at the first load of a run.
+public sealed record SceneLoadRecord(string Scene, int Frame);

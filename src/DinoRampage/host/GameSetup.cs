@@ -20,7 +20,14 @@ public static class GameSetup
             Platform = platform,
         });
         UseSafeScreens(engine);
-        AudioClipLibrary.Of(engine).RenderMissingInBackground();
+        if (StartScene(options) is { } start)
+        {
+            // Read while the rest of start-up (the window, the sounds) gets done.
+            engine.Scenes.ReadAhead(start);
+        }
+        AudioClipLibrary.Of(engine).PrepareInBackground();
+        ModelLibrary.Of(engine).ReadAllInBackground();
+        AnimationLibrary.Of(engine).ReadAllInBackground();
         return engine;
     }
 

@@ -63,17 +63,49 @@ public sealed class SoundCacheTests : IDisposable
     }
 
     [Fact]
-    public void SoundsRenderedAheadAreTheSoundsAndAreKeptOnceAskedForWhileABrokenOneIsStillReported()
+    public async Task SoundsRenderedAheadAreTheSoundsAndAreKeptWhileABrokenOneIsStillReported()
     {
         using var world = Start("a");
         File.WriteAllText(Path.Combine(root, "a", "sounds", "broken.sound.json"), """{ "duration": 0.2, "layers": [ { "wave": "sine" } ] }""");
-        AudioClipLibrary.Of(world.Engine).RenderMissingInBackground();
+        await AudioClipLibrary.Of(world.Engine).PrepareInBackground();
+        var kept = Assert.Single(Cached(world));
         var samples = AudioClip.FromScene("beep", world.Engine)!.Samples.ToArray();
         Assert.Equal(AudioClip.FromDescription("beep", Beep).Samples.ToArray(), samples);
-        var kept = Assert.Single(Cached(world));
         Assert.Equal(samples, MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(kept)).ToArray());
         Assert.Throws<FormatException>(() => AudioClip.FromScene("broken", world.Engine));
+        Assert.Throws<FormatException>(() => AudioClip.FromScene("broken", world.Engine));
         Assert.Single(Cached(world));
+    }
+
+    [Fact]
+    public async Task KeptSoundsAreReadAheadAsKeptAndADamagedOneIsRenderedAndKeptAgain()
+    {
+        using var first = Start("a");
+        var rendered = AudioClip.FromScene("beep", first.Engine)!.Samples.ToArray();
+        var name = Path.GetFileName(Assert.Single(Cached(first)));
+
+        using var second = Start("b");
+        Directory.CreateDirectory(Path.Combine(second.DataFolder, "sound-cache"));
+        File.WriteAllBytes(Path.Combine(second.DataFolder, "sound-cache", name), MemoryMarshal.AsBytes(new float[] { 0.25f, -0.25f }.AsSpan()).ToArray());
+        await AudioClipLibrary.Of(second.Engine).PrepareInBackground();
+        Assert.Equal([0.25f, -0.25f], AudioClip.FromScene("beep", second.Engine)!.Samples.ToArray());
+
+        using var third = Start("c");
+        var damaged = Path.Combine(third.DataFolder, "sound-cache", name);
+        Directory.CreateDirectory(Path.GetDirectoryName(damaged)!);
+        File.WriteAllBytes(damaged, [1, 2, 3]);
+        await AudioClipLibrary.Of(third.Engine).PrepareInBackground();
+        Assert.Equal(rendered, MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(damaged)).ToArray());
+        Assert.Equal(rendered, AudioClip.FromScene("beep", third.Engine)!.Samples.ToArray());
+    }
+
+    [Fact]
+    public async Task NothingIsRenderedIntoADataFolderThatWasRemoved()
+    {
+        using var world = Start("a");
+        Directory.Delete(world.DataFolder, recursive: true);
+        await AudioClipLibrary.Of(world.Engine).PrepareInBackground();
+        Assert.False(Directory.Exists(world.DataFolder));
     }
 
     [Fact]

@@ -18,9 +18,10 @@ public sealed class FacingsTests
         Assert.Equal(expected, Facings.Of(new Vector3(x, y, z)));
 
     // Boxes turned on and off the axes, stretched and mirrored, merged as the city is; from eyes all round and inside,
-    // a group said to be turned away holds no face the eye could see, and from outside some group always is.
+    // the runs hold every face the eye could see, each face at most once, and leave out every face on an axis that is
+    // turned from the eye.
     [Fact]
-    public void AGroupLeftOutNeverHoldsAFaceTheEyeSees()
+    public void TheRunsHoldEveryFaceTheEyeSeesAndNoAxisFaceTurnedAway()
     {
         var random = new Random(7);
         var mesh = new MeshData();
@@ -32,25 +33,40 @@ public sealed class FacingsTests
                 * Matrix4x4.CreateTranslation(random.NextSingle() * 60, 5 + random.NextSingle() * 10, random.NextSingle() * 60);
             mesh.Append(PrimitiveGeometry.Get(i % 3 == 0 ? PrimitiveShape.Cylinder : PrimitiveShape.Box), world, Rgba.White);
         }
-        var (min, max) = (mesh.BoundsMin, mesh.BoundsMax);
+        var indices = new ushort[mesh.Indices.Count];
+        var starts = new int[Facings.Count + 1];
+        var planes = new float[indices.Length / 3];
+        Facings.Group(mesh, indices, starts, planes);
+        Assert.Equal(mesh.Indices.Order(), indices.Order());
+        var runs = new (int Start, int Count)[Facings.MaxRuns];
         int leftOut = 0;
         for (int e = 0; e < 200; e++)
         {
             var eye = new Vector3(random.NextSingle() * 200 - 70, random.NextSingle() * 80 - 20, random.NextSingle() * 200 - 70);
-            bool outside = eye.X < min.X || eye.X > max.X || eye.Y < min.Y || eye.Y > max.Y || eye.Z < min.Z || eye.Z > max.Z;
-            bool anyAway = false;
-            for (int t = 0; t < mesh.Indices.Count; t += 3)
+            var drawn = new bool[planes.Length];
+            int count = Facings.VisibleRuns(starts, planes, eye, runs);
+            for (int r = 0; r < count; r++)
             {
-                var n = mesh.Normals[mesh.Indices[t]];
-                if (!Facings.TurnedAway(Facings.Of(n), eye, min, max))
+                Assert.True(r == 0 || runs[r].Start > runs[r - 1].Start + runs[r - 1].Count, "runs are apart and in order");
+                for (int t = runs[r].Start / 3; t < (runs[r].Start + runs[r].Count) / 3; t++)
                 {
-                    continue;
+                    drawn[t] = true;
                 }
-                anyAway = true;
-                leftOut++;
-                Assert.True(Vector3.Dot(n, eye - mesh.Positions[mesh.Indices[t]]) <= 1e-3f, $"a face looking {n} is seen from {eye}");
             }
-            Assert.Equal(outside, anyAway);
+            for (int t = 0; t < drawn.Length; t++)
+            {
+                var n = mesh.Normals[indices[3 * t]];
+                float toward = Vector3.Dot(n, eye - mesh.Positions[indices[3 * t]]);
+                if (!drawn[t])
+                {
+                    leftOut++;
+                    Assert.True(toward <= 1e-3f, $"a face looking {n} is seen from {eye}");
+                }
+                else if (Facings.Of(n) != Facing.Other)
+                {
+                    Assert.True(toward >= -1e-3f, $"a face looking {n} is drawn though turned from {eye}");
+                }
+            }
         }
         Assert.True(leftOut > 0);
     }

@@ -108,6 +108,41 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void ASceneReadAheadLoadsAsReadUnlessItsFileChangedMeanwhile()
+    {
+        Scene("Changing", """{ "objects": [ { "name": "Before" } ] }""");
+        world.Engine.Scenes.ReadAhead("Changing");
+        Assert.True(world.Engine.Scenes.LoadNow("Changing"));
+        Assert.NotNull(world.Engine.Find("Before"));
+
+        world.Engine.Scenes.ReadAhead("Changing");
+        Thread.Sleep(50);
+        Scene("Changing", """{ "objects": [ { "name": "After" }, { "name": "Second" } ] }""");
+        File.SetLastWriteTimeUtc(Path.Combine(content, "scenes", "Changing.scene.json"), DateTime.UtcNow.AddMinutes(1));
+        Assert.True(world.Engine.Scenes.LoadNow("Changing"));
+        Assert.NotNull(world.Engine.Find("After"));
+        Assert.Null(world.Engine.Find("Before"));
+    }
+
+    [Fact]
+    public void ScenesReadAheadStillGiveTheirErrorsAndTheLastAskIsLoaded()
+    {
+        Scene("Broken", """{ "objects": [ { "name": "A", "position": [1, 2] } ] }""");
+        world.Engine.Scenes.LoadNow("Mainmenu");
+        world.Engine.Scenes.ReadAhead("No/Such");
+        world.Engine.Scenes.ReadAhead("Broken");
+        Assert.False(world.Engine.Scenes.LoadNow("Broken"));
+        Assert.Contains("three numbers", Assert.Single(world.Engine.Log.Entries, e => e.Level == LogLevel.Error).Message);
+
+        world.Engine.Scenes.Load("Broken");
+        world.Engine.Scenes.Load("Good");
+        world.Step();
+        Assert.Equal("Good", world.Engine.Scenes.Current);
+        Assert.NotNull(world.Engine.Find("Holder"));
+        Assert.Single(world.Engine.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void MissingSceneAtStartFallsBackToTheSafeScreen()
     {
         Assert.True(world.Engine.Scenes.LoadNow("Nowhere"));

@@ -110,7 +110,7 @@ public sealed class TemplatePoolTests : IDisposable
     [Fact]
     public void APooledFlagThatIsNotTrueOrFalseIsRefused()
     {
-        var e = Assert.Throws<SceneFileException>(() => SceneFileReader.Read("x.template.json", """{ "pooled": "yes", "objects": [] }"""));
+        var e = Assert.Throws<SceneFileException>(() => SceneFileReader.Read("x.template.json", """{ "pooled": "yes", "objects": [] }"""u8.ToArray()));
         Assert.Contains("pooled", e.Message);
     }
 
