@@ -8,9 +8,11 @@ public abstract class Component
 {
     private bool enabled = true;
     private SceneObject? sceneObject;
+    // The object's placement, held here too: components read it many times a frame, and an object keeps its placement.
+    private Placement? placement;
 
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
-    public Placement Placement => SceneObject.Placement;
+    public Placement Placement => placement ?? SceneObject.Placement;
     public GameEngine Engine => SceneObject.Engine;
     public GameClock Time => SceneObject.Engine.Time;
     public string Tag => SceneObject.Tag;
@@ -55,6 +57,7 @@ public abstract class Component
             throw new InvalidOperationException($"{GetType().Name} is already attached to '{sceneObject.Name}'.");
         }
         sceneObject = owner;
+        placement = owner.Placement;
     }
 
     /// <summary>A pooled copy is handed out again: its lifecycle starts over as a fresh copy's would.</summary>

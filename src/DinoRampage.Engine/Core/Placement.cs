@@ -17,8 +17,9 @@ public sealed class Placement
     private Vector3 worldPosition;
     private Quaternion worldRotation;
     private Vector3 worldScale;
-    private IPlacementWatcher?[]? watchers;
-    private int watcherCount;
+    // The render world and the physics world watch placements: two fields, so watching allocates nothing.
+    private IPlacementWatcher? watcher;
+    private IPlacementWatcher? secondWatcher;
 
     internal Placement(SceneObject owner) => SceneObject = owner;
 
@@ -214,28 +215,27 @@ public sealed class Placement
         worldVersion = Version;
     }
 
-    /// <summary>Tells the watcher once of the next change here or above.</summary>
-    internal void Watch(IPlacementWatcher watcher)
+    /// <summary>Tells the watcher once of the next change here or above; two watchers at most.</summary>
+    internal void Watch(IPlacementWatcher next)
     {
-        watchers ??= new IPlacementWatcher[2];
-        for (int i = 0; i < watcherCount; i++)
+        if (watcher == null || watcher == next)
         {
-            if (watchers[i] == watcher)
-            {
-                return;
-            }
+            watcher = next;
         }
-        if (watcherCount == watchers.Length)
+        else if (secondWatcher == null || secondWatcher == next)
         {
-            Array.Resize(ref watchers, watcherCount * 2);
+            secondWatcher = next;
         }
-        watchers[watcherCount++] = watcher;
+        else
+        {
+            throw new InvalidOperationException($"'{Path}' is watched by two others already.");
+        }
     }
 
     private void Touch()
     {
         Version++;
-        if (watcherCount > 0)
+        if (watcher != null)
         {
             TellWatchers();
         }
@@ -247,13 +247,11 @@ public sealed class Placement
 
     private void TellWatchers()
     {
-        int count = watcherCount;
-        watcherCount = 0;
-        for (int i = 0; i < count; i++)
-        {
-            var watcher = watchers![i]!;
-            watchers[i] = null;
-            watcher.PlacementMoved(this);
-        }
+        var first = watcher!;
+        var second = secondWatcher;
+        watcher = null;
+        secondWatcher = null;
+        first.PlacementMoved(this);
+        second?.PlacementMoved(this);
     }
 }

@@ -7,7 +7,7 @@ namespace DinoRampage.Engine;
 /// Base of the colliders. A collider moves with the nearest enabled <see cref="Rigidbody"/> on its object or above it,
 /// and is static when there is none. Switching it off (Enabled, or its object's active state) takes it out of the world.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IInWorld
 {
     private const float MinimumSize = 1e-4f;
 
@@ -24,6 +24,19 @@ public abstract class Collider : Component
     public Vector3 center;
 
     internal ColliderShape? Shape { get; set; }
+
+    [field: KeptOnReuse]
+    int IInWorld.WorldSlot { get; set; } = -1;
+
+    /// <summary>The centre and <see cref="Dimensions"/> its shape was last built or placed for.</summary>
+    [field: KeptOnReuse]
+    internal Vector3 SeenCenter { get; set; }
+
+    [field: KeptOnReuse]
+    internal Vector3 SeenDimensions { get; set; }
+
+    /// <summary>Whether the centre or size changed since the shape was last built or placed.</summary>
+    internal bool ChangedSinceSeen => center != SeenCenter || Dimensions != SeenDimensions;
 
     /// <summary>The shape last taken out of the world, kept so switching a collider back on (every bite) builds nothing.</summary>
     [field: KeptOnReuse]

@@ -34,6 +34,9 @@ internal sealed class ColliderShape : TransformedShape
         Transformation = JMatrix.CreateFromQuaternion(rotation);
     }
 
+    /// <summary>The keys of the touching pairs it takes part in, kept by the contact tracker (and kept with a spare shape).</summary>
+    public List<(ulong, ulong)> Touching { get; } = new();
+
     /// <summary>The body the shape is on; set while it is attached.</summary>
     public PhysicsBody Body { get; set; } = null!;
 
@@ -45,14 +48,9 @@ internal sealed class ColliderShape : TransformedShape
 
     public Quaternion Rotation { get; private set; }
 
-    /// <summary>The collider's placement version and centre when the pose above was last confirmed.</summary>
+    /// <summary>The collider's placement version when the pose above was last confirmed.</summary>
     public int SeenVersion { get; set; }
-
-    public Vector3 SeenCenter { get; set; }
 
     /// <summary>The collider's object scale at <see cref="SeenVersion"/>.</summary>
     public Vector3 SeenScale { get; set; }
-
-    /// <summary>The collider's <see cref="Collider.Dimensions"/> at the last look.</summary>
-    public Vector3 SeenDimensions { get; set; }
 }

@@ -43,8 +43,11 @@ internal sealed class ContactTracker : IBroadPhaseFilter
         return !pair.IsTrigger && pair.Pushes && (motionA == MotionType.Dynamic || motionB == MotionType.Dynamic);
     }
 
-    /// <summary>After Jitter's step: decides which pairs touch and queues the ones that began.</summary>
-    public void Update()
+    /// <summary>
+    /// After Jitter's step: decides which pairs touch and queues the ones that began. Every body that may have moved
+    /// in the step is among <paramref name="stirred"/>.
+    /// </summary>
+    public void Update(List<PhysicsBody> stirred)
     {
         step++;
         foreach (var pair in candidates)
@@ -57,13 +60,14 @@ internal sealed class ContactTracker : IBroadPhaseFilter
                 {
                     continue;
                 }
-                if (pair.StillTouching(SeparationMargin))
+                // Neither moved since the pair was last found touching, so it still is.
+                if ((!pair.A.Body.Awake && !pair.B.Body.Awake) || pair.StillTouching(SeparationMargin))
                 {
                     known.Stamp = step;
                 }
                 else
                 {
-                    touching.Remove(key);
+                    End(key, known);
                 }
             }
             else if (pair.Overlapping())
@@ -71,16 +75,30 @@ internal sealed class ContactTracker : IBroadPhaseFilter
                 var entry = pair;
                 entry.Stamp = step;
                 touching.Add(key, entry);
+                entry.A.Touching.Add(key);
+                entry.B.Touching.Add(key);
                 began.Add(entry);
             }
         }
         candidates.Clear();
         // A pair Jitter no longer lists has come apart, unless neither body could have moved.
-        foreach (var (key, pair) in touching)
+        foreach (var body in stirred)
         {
-            if (pair.Stamp != step && (pair.A.Body.Awake || pair.B.Body.Awake))
+            if (!body.Awake)
             {
-                touching.Remove(key);
+                continue;
+            }
+            foreach (var shape in body.Shapes)
+            {
+                // Backwards: ending a pair takes it off this list.
+                var keys = shape.Touching;
+                for (int i = keys.Count - 1; i >= 0; i--)
+                {
+                    if (touching.TryGetValue(keys[i], out var pair) && pair.Stamp != step)
+                    {
+                        End(keys[i], pair);
+                    }
+                }
             }
         }
     }
@@ -88,13 +106,19 @@ internal sealed class ContactTracker : IBroadPhaseFilter
     /// <summary>A shape left the world: its pairs end without a call, and it may begin new ones when it returns.</summary>
     public void Forget(ColliderShape shape)
     {
-        foreach (var (key, pair) in touching)
+        var keys = shape.Touching;
+        for (int i = keys.Count - 1; i >= 0; i--)
         {
-            if (pair.A == shape || pair.B == shape)
-            {
-                touching.Remove(key);
-            }
+            End(keys[i], touching[keys[i]]);
         }
+    }
+
+    // The pair may be the dictionary's own entry, so it is read before the entry goes.
+    private void End((ulong, ulong) key, in ShapePair pair)
+    {
+        pair.A.Touching.Remove(key);
+        pair.B.Touching.Remove(key);
+        touching.Remove(key);
     }
 
     /// <summary>Calls OnCollisionEnter / OnTriggerEnter for the pairs that began, on both sides, while both colliders stay on.</summary>

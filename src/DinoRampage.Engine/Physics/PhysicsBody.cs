@@ -19,6 +19,7 @@ internal sealed class PhysicsBody
     private const float TeleportAngle = MathF.PI / 2f;
 
     private readonly MotionType ownMotion;
+    private readonly PhysicsWorld home;
 
     // The centre of mass in the owner's own frame; Jitter's body sits there, the placement at the owner's origin.
     private readonly Vector3 centerOfMass;
@@ -33,8 +34,9 @@ internal sealed class PhysicsBody
     private bool moved;
 
     /// <summary>A body for a rigid body component, or (component null) for colliders with the given fixed motion.</summary>
-    public PhysicsBody(World world, SceneObject owner, Rigidbody? component, MotionType ownMotion)
+    public PhysicsBody(World world, PhysicsWorld home, SceneObject owner, Rigidbody? component, MotionType ownMotion)
     {
+        this.home = home;
         Owner = owner;
         Component = component;
         this.ownMotion = ownMotion;
@@ -58,9 +60,20 @@ internal sealed class PhysicsBody
     /// <summary>Position in the world's body list, for removal without a search.</summary>
     public int Index { get; set; }
 
+    /// <summary>In the list of bodies the coming steps look at; the others are asleep and left alone.</summary>
+    public bool Stirred { get; set; }
+
+    /// <summary>
+    /// Nothing moves it any more: it was neither awake nor moved in the step just run, Jitter has it asleep, and
+    /// nothing waits to be applied. Steps leave it alone until it is stirred again.
+    /// </summary>
+    public bool Settled => !Awake && !driving && !Jitter.IsActive && Owner.Placement.Version == syncedVersion
+        && pendingForce == Vector3.Zero && pendingAcceleration == Vector3.Zero;
+
     /// <summary>
     /// Whether the body may have moved in the step just run (awake in Jitter before or after it, or teleported, switched
-    /// or reshaped since the step before); bodies that did not keep their contacts. Settled once per step by <see cref="AfterStep"/>.
+    /// or reshaped since the step before); bodies that did not keep their contacts. Settled once per step by <see cref="AfterStep"/>,
+    /// and false while the body is left alone.
     /// </summary>
     public bool Awake { get; private set; }
 
@@ -73,8 +86,24 @@ internal sealed class PhysicsBody
 
     private MotionType WantedMotion => Component == null ? ownMotion : Component.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
 
+
+    /// <summary>
+    /// Leaves the steps: the velocity the coming steps would see is taken now, and its placements are watched for the
+    /// next change.
+    /// </summary>
+    public void Settle()
+    {
+        VelocityBeforeStep = Jitter.Velocity;
+        Owner.Placement.Watch(home);
+        for (int i = 0; i < Shapes.Count; i++)
+        {
+            Shapes[i].Placement.Watch(home);
+        }
+    }
+
     public void SetVelocity(Vector3 value)
     {
+        home.Stir(this);
         ApplySettings();
         if (Jitter.MotionType == MotionType.Dynamic)
         {
@@ -84,6 +113,7 @@ internal sealed class PhysicsBody
 
     public void SetAngularVelocity(Vector3 value)
     {
+        home.Stir(this);
         ApplySettings();
         if (Jitter.MotionType == MotionType.Dynamic)
         {
@@ -93,6 +123,7 @@ internal sealed class PhysicsBody
 
     public void AddForce(Vector3 value, ForceMode mode)
     {
+        home.Stir(this);
         ApplySettings();
         if (Jitter.MotionType != MotionType.Dynamic)
         {
@@ -190,6 +221,7 @@ internal sealed class PhysicsBody
         {
             return;
         }
+        Component.KeepApplied();
         if (Jitter.AffectedByGravity != Component.useGravity)
         {
             Jitter.AffectedByGravity = Component.useGravity;

@@ -13,7 +13,7 @@ namespace DinoRampage.Engine;
 /// through <see cref="Of"/>, for example <c>PhysicsWorld.Of(Engine).Raycast(...)</c>; queries see bodies where the
 /// last physics step left them.
 /// </summary>
-public sealed class PhysicsWorld : IEngineSubsystem
+public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
 {
     // About what a Jitter world reserves outside the managed heap; told to the GC so dropped engines are collected in time.
     private const long NativeBytes = 2L << 20;
@@ -26,6 +26,13 @@ public sealed class PhysicsWorld : IEngineSubsystem
     private readonly World world = new();
     private readonly ContactTracker contacts = new();
     private readonly List<PhysicsBody> bodies = new();
+    // The bodies the coming step looks at: awake ones and ones something changed. The rest of a city (buildings,
+    // trees and lamps standing still) sleeps, and only the fields it is built from are checked.
+    private readonly List<PhysicsBody> stirred = new();
+    private readonly List<Placement> movedPlacements = new();
+    // What a body at rest is built from, checked each step for changes to their fields.
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> rigidbodies = new();
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<Collider> homeless = new();
     private readonly List<Collider> subtree = new();
@@ -57,7 +64,21 @@ public sealed class PhysicsWorld : IEngineSubsystem
     /// Below this height a dynamic body has left the world (knocked through the ground, off the edge): its object is
     /// switched off after the step, so it is neither simulated nor drawn for ever.
     /// </summary>
-    public float FloorY { get; set; } = -500f;
+    public float FloorY
+    {
+        get => floorY;
+        set
+        {
+            floorY = value;
+            // Sleeping bodies below a raised floor must leave too.
+            foreach (var body in bodies)
+            {
+                Stir(body);
+            }
+        }
+    }
+
+    private float floorY = -500f;
 
     /// <summary>Acceleration of gravity on dynamic bodies, (0, -9.81, 0) by default.</summary>
     public Vector3 Gravity
@@ -156,23 +177,43 @@ public sealed class PhysicsWorld : IEngineSubsystem
     void IEngineSubsystem.PhysicsStep(float dt)
     {
         FindHomes();
-        for (int i = 0; i < bodies.Count; i++)
+        StirChanged();
+        for (int i = 0; i < stirred.Count; i++)
         {
-            var body = bodies[i];
+            var body = stirred[i];
             RefreshShapes(body);
             body.BeforeStep(dt);
         }
         world.Step(dt, multiThread: false);
-        for (int i = 0; i < bodies.Count; i++)
+        // Bodies the step woke (pushed by an awake one) come along from now on.
+        foreach (var jitter in world.RigidBodies.Active)
         {
-            var body = bodies[i];
+            if (jitter.Tag is PhysicsBody woken)
+            {
+                Stir(woken);
+            }
+        }
+        int kept = 0;
+        for (int i = 0; i < stirred.Count; i++)
+        {
+            var body = stirred[i];
             body.AfterStep();
-            if (body.Jitter.MotionType == MotionType.Dynamic && body.Owner.Placement.Position.Y < FloorY)
+            if (body.Jitter.MotionType == MotionType.Dynamic && body.Owner.Placement.Position.Y < floorY)
             {
                 fallen.Add(body.Owner);
             }
+            if (body.Settled)
+            {
+                body.Stirred = false;
+                body.Settle();
+            }
+            else
+            {
+                stirred[kept++] = body;
+            }
         }
-        contacts.Update();
+        stirred.RemoveRange(kept, stirred.Count - kept);
+        contacts.Update(stirred);
         contacts.Dispatch();
         // Switched off only now: switching off leaves the body list.
         foreach (var obj in fallen)
@@ -193,6 +234,8 @@ public sealed class PhysicsWorld : IEngineSubsystem
         collider.Spare = null;
         body.Add(shape);
         collider.Shape = shape;
+        Join(colliders, collider);
+        Stir(body);
     }
 
     internal void Detach(Collider collider)
@@ -204,6 +247,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
         }
         collider.Shape = null;
         collider.Spare = shape;
+        Leave(colliders, collider);
         contacts.Forget(shape);
         var body = shape.Body;
         body.Remove(shape);
@@ -211,6 +255,10 @@ public sealed class PhysicsWorld : IEngineSubsystem
         if (body.Component == null && body.Shapes.Count == 0)
         {
             RemoveBody(body);
+        }
+        else
+        {
+            Stir(body);
         }
     }
 
@@ -230,9 +278,11 @@ public sealed class PhysicsWorld : IEngineSubsystem
             return;
         }
         component.Body = null;
+        Leave(rigidbodies, component);
         foreach (var shape in body.Shapes)
         {
             contacts.Forget(shape);
+            Leave(colliders, shape.Collider);
             shape.Collider.Shape = null;
             shape.Collider.Spare = shape;
             homeless.Add(shape.Collider);
@@ -241,14 +291,21 @@ public sealed class PhysicsWorld : IEngineSubsystem
         RemoveBody(body);
     }
 
-    private PhysicsBody BodyOf(Rigidbody component) =>
-        component.Body ??= AddBody(new PhysicsBody(world, component.SceneObject, component, MotionType.Dynamic));
+    private PhysicsBody BodyOf(Rigidbody component)
+    {
+        if (component.Body == null)
+        {
+            component.Body = AddBody(new PhysicsBody(world, this, component.SceneObject, component, MotionType.Dynamic));
+            Join(rigidbodies, component);
+        }
+        return component.Body;
+    }
 
     private PhysicsBody HomeFor(Collider collider)
     {
         if (collider is CharacterController)
         {
-            return AddBody(new PhysicsBody(world, collider.SceneObject, null, MotionType.Kinematic));
+            return AddBody(new PhysicsBody(world, this, collider.SceneObject, null, MotionType.Kinematic));
         }
         var component = NearestRigidbody(collider.SceneObject);
         if (component != null)
@@ -257,7 +314,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
         }
         if (!staticBodies.TryGetValue(collider.SceneObject, out var body))
         {
-            body = AddBody(new PhysicsBody(world, collider.SceneObject, null, MotionType.Static));
+            body = AddBody(new PhysicsBody(world, this, collider.SceneObject, null, MotionType.Static));
             staticBodies.Add(collider.SceneObject, body);
         }
         return body;
@@ -315,7 +372,7 @@ public sealed class PhysicsWorld : IEngineSubsystem
             int version = shape.Placement.Version;
             bool placed = version != shape.SeenVersion;
             // Unmoved, with the same centre and dimensions: the shape is as it was, without working its size out again.
-            if (!placed && collider.center == shape.SeenCenter && collider.Dimensions == shape.SeenDimensions)
+            if (!placed && !collider.ChangedSinceSeen)
             {
                 continue;
             }
@@ -336,9 +393,9 @@ public sealed class PhysicsWorld : IEngineSubsystem
                 body.ShapeMoved();
             }
             shape.SeenVersion = version;
-            shape.SeenCenter = collider.center;
             shape.SeenScale = scale;
-            shape.SeenDimensions = collider.Dimensions;
+            collider.SeenCenter = collider.center;
+            collider.SeenDimensions = collider.Dimensions;
         }
     }
 
@@ -349,9 +406,9 @@ public sealed class PhysicsWorld : IEngineSubsystem
         var shape = collider.Spare is { } spare && spare.Size == size ? spare : new ColliderShape(collider, size, offset, rotation);
         shape.Place(offset, rotation);
         shape.SeenVersion = collider.Placement.Version;
-        shape.SeenCenter = collider.center;
         shape.SeenScale = scale;
-        shape.SeenDimensions = collider.Dimensions;
+        collider.SeenCenter = collider.center;
+        collider.SeenDimensions = collider.Dimensions;
         return shape;
     }
 
@@ -364,7 +421,72 @@ public sealed class PhysicsWorld : IEngineSubsystem
     {
         body.Index = bodies.Count;
         bodies.Add(body);
+        Stir(body);
         return body;
+    }
+
+    /// <summary>The body takes part in the coming steps until it has settled again.</summary>
+    internal void Stir(PhysicsBody body)
+    {
+        if (!body.Stirred)
+        {
+            body.Stirred = true;
+            stirred.Add(body);
+        }
+    }
+
+    void IPlacementWatcher.PlacementMoved(Placement placement) => movedPlacements.Add(placement);
+
+    // Sleeping bodies that were moved, or whose component or collider fields changed, wake for the step.
+    private void StirChanged()
+    {
+        foreach (var placement in movedPlacements)
+        {
+            foreach (var c in placement.SceneObject.Components)
+            {
+                if (c is Collider { Shape: { } shape })
+                {
+                    Stir(shape.Body);
+                }
+                else if (c is Rigidbody { Body: { } body })
+                {
+                    Stir(body);
+                }
+            }
+        }
+        movedPlacements.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.ChangedSinceSeen)
+            {
+                Stir(collider.Shape!.Body);
+            }
+        }
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            var component = rigidbodies[i];
+            if (component.ChangedSinceApplied)
+            {
+                Stir(component.Body!);
+            }
+        }
+    }
+
+    private static void Join<T>(List<T> list, T item) where T : class, IInWorld
+    {
+        item.WorldSlot = list.Count;
+        list.Add(item);
+    }
+
+    private static void Leave<T>(List<T> list, T item) where T : class, IInWorld
+    {
+        int slot = item.WorldSlot;
+        var last = list[^1];
+        list[slot] = last;
+        last.WorldSlot = slot;
+        list.RemoveAt(list.Count - 1);
+        item.WorldSlot = -1;
     }
 
     private void RemoveBody(PhysicsBody body)
@@ -374,6 +496,11 @@ public sealed class PhysicsWorld : IEngineSubsystem
         bodies[body.Index] = moved;
         moved.Index = body.Index;
         bodies.RemoveAt(last);
+        if (body.Stirred)
+        {
+            body.Stirred = false;
+            stirred.Remove(body);
+        }
         if (body.Component == null && staticBodies.TryGetValue(body.Owner, out var registered) && registered == body)
         {
             staticBodies.Remove(body.Owner);

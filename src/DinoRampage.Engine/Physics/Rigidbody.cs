@@ -8,7 +8,7 @@ namespace DinoRampage.Engine;
 /// dynamic ones. Contacts of all its colliders are also reported to this object. Switched off (Enabled, or its
 /// object's active state), the body leaves the world and its colliders that stay on join the next rigid body above or become static.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IInWorld
 {
     /// <summary>Mass in kilograms (at least 0.0001).</summary>
     public float mass = 1f;
@@ -26,6 +26,23 @@ public sealed class Rigidbody : Component
     public bool isKinematic;
 
     internal PhysicsBody? Body { get; set; }
+
+    [field: KeptOnReuse]
+    int IInWorld.WorldSlot { get; set; } = -1;
+
+    // The fields as the body last took them in, kept here so that a body at rest is checked by reading this object only.
+    [KeptOnReuse]
+    private bool appliedKinematic;
+    [KeptOnReuse]
+    private bool appliedGravity;
+    [KeptOnReuse]
+    private float appliedMass;
+
+    /// <summary>Takes note of the fields as the body takes them in.</summary>
+    internal void KeepApplied() => (appliedKinematic, appliedGravity, appliedMass) = (isKinematic, useGravity, mass);
+
+    /// <summary>Whether a field changed since the body last took them in.</summary>
+    internal bool ChangedSinceApplied => isKinematic != appliedKinematic || useGravity != appliedGravity || !mass.Equals(appliedMass);
 
     /// <summary>Set while the component is leaving the world, so its colliders look for another home.</summary>
     internal bool Leaving { get; private set; }

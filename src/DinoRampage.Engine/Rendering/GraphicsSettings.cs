@@ -20,10 +20,14 @@ public sealed class GraphicsSettings
     public int FrameCap { get; set; } = 60;
     public bool Vsync { get; set; }
 
-    /// <summary>A preset's values, with the frame cap and vsync left at their defaults.</summary>
+    /// <summary>
+    /// A preset's values, with the frame cap and vsync left at their defaults. Low keeps the full resolution: where the
+    /// frame is bound by setting up geometry (a software renderer), scaling the view back up costs more than its
+    /// pixels save, so Low trades shadows and distance instead; a player can still lower the scale alone.
+    /// </summary>
     public static GraphicsSettings For(GraphicsPreset preset) => preset switch
     {
-        GraphicsPreset.Low => new GraphicsSettings { Preset = preset, ResolutionScale = 0.6f, Shadows = false, ViewDistance = 300f },
+        GraphicsPreset.Low => new GraphicsSettings { Preset = preset, ResolutionScale = 1f, Shadows = false, ViewDistance = 300f },
         GraphicsPreset.High => new GraphicsSettings { Preset = preset, ResolutionScale = 1f, Shadows = true, ViewDistance = 800f },
         _ => new GraphicsSettings(),
     };

@@ -24,6 +24,11 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
     [KeptOnReuse]
     private Matrix4x4[] frames = [];
     private int poseVersion;
+    // The pose and placement the frames above were worked out for: several followers read one model each frame.
+    [KeptOnReuse]
+    private int framesPose = -1;
+    [KeptOnReuse]
+    private int framesPlacement;
     [KeptOnReuse]
     private int batchedPose;
     [KeptOnReuse]
@@ -67,6 +72,7 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
     {
         Array.Fill(offsets, Vector3.Zero);
         Array.Fill(turns, Quaternion.Identity);
+        framesPose = -1;
     }
 
     public int PartIndex(string partName) => Description?.PartIndex(partName) ?? -1;
@@ -101,7 +107,7 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
         {
             return Matrix4x4.Identity;
         }
-        d.ComputePartFrames(frames, Placement.LocalToWorld, offsets, turns);
+        PoseFrames(d);
         return frames[part];
     }
 
@@ -112,13 +118,24 @@ public sealed class ModelRenderer : Renderer, IPoseTarget
         {
             return;
         }
-        d.ComputePartFrames(frames, Placement.LocalToWorld, offsets, turns);
+        PoseFrames(d);
         for (int i = 0; i < frames.Length; i++)
         {
             var part = d.Parts[i];
             var color = part.Tinted ? RgbaMath.Multiply(part.Color, tint) : part.Color;
             sink.Add(part.Shape, d.ShapeMatrix(i, frames[i]), RgbaMath.Multiply(color, shade), cuts: part.Cuts);
         }
+    }
+
+    private void PoseFrames(ModelDescription d)
+    {
+        int placement = Placement.Version;
+        if (framesPose == poseVersion && framesPlacement == placement)
+        {
+            return;
+        }
+        d.ComputePartFrames(frames, Placement.LocalToWorld, offsets, turns);
+        (framesPose, framesPlacement) = (poseVersion, placement);
     }
 
     public override bool TryGetLocalBounds(out Vector3 min, out Vector3 max)

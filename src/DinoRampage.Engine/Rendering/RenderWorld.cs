@@ -152,9 +152,10 @@ public sealed class RenderWorld : IEngineSubsystem, IPlacementWatcher
     {
         foreach (var placement in moved)
         {
-            foreach (var c in placement.SceneObject.Components)
+            var components = placement.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is Renderer { Cell: not null } r && placement.Version != r.BatchedPlacementVersion)
+                if (components[i] is Renderer { Cell: not null } r && placement.Version != r.BatchedPlacementVersion)
                 {
                     r.MovedSinceBatched = true;
                 }
@@ -162,10 +163,12 @@ public sealed class RenderWorld : IEngineSubsystem, IPlacementWatcher
         }
         moved.Clear();
         // In cell order, so the moving list comes out the same however the changes were found.
-        foreach (var cell in cellList)
+        for (int c = 0; c < cellList.Count; c++)
         {
-            foreach (var r in cell.Members)
+            var members = cellList[c].Members;
+            for (int i = 0; i < members.Count; i++)
             {
+                var r = members[i];
                 if (r.MovedSinceBatched || r.ContentChanged)
                 {
                     demoting.Add(r);

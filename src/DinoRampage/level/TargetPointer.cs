@@ -81,10 +81,12 @@ public class TargetPointer : Behaviour
     {
         SceneObject? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var marker in UiSystem.Of(Engine).Markers)
+        // By index: every frame, and a foreach over the list's interface would box its enumerator.
+        var markers = UiSystem.Of(Engine).Markers;
+        for (int i = 0; i < markers.Count; i++)
         {
-            var victim = marker.SceneObject;
-            if (!Wanted(row, victim.Tag) || !victim.ActiveInHierarchy)
+            var victim = markers[i].SceneObject;
+            if (!victim.ActiveInHierarchy || !Wanted(row, victim.Tag))
             {
                 continue;
             }

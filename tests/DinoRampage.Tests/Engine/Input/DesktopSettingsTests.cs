@@ -42,11 +42,11 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "graphicsPreset": "Low" }""", 0.6f, false, 300f, 60)]
+    [InlineData("""{ "graphicsPreset": "Low" }""", 1f, false, 300f, 60)]
     [InlineData("""{ "graphicsPreset": "High" }""", 1f, true, 800f, 60)]
     [InlineData("""{ }""", 1f, true, 500f, 60)]
     // A setting given beside the preset wins, before or after it in the file.
-    [InlineData("""{ "shadows": true, "graphicsPreset": "Low", "frameCap": 0 }""", 0.6f, true, 300f, 0)]
+    [InlineData("""{ "shadows": true, "graphicsPreset": "Low", "frameCap": 0, "resolutionScale": 0.6 }""", 0.6f, true, 300f, 0)]
     [InlineData("""{ "graphicsPreset": "High", "resolutionScale": 0.75, "viewDistance": 250 }""", 0.75f, true, 250f, 60)]
     public void TheGraphicsPresetFillsWhatTheFileDoesNotSet(string text, float scale, bool shadows, float distance, int cap)
     {

@@ -72,6 +72,25 @@ public sealed class ModelRendererTests : IDisposable
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 
     [Fact]
+    public void APartFrameReadAgainFollowsEveryMoveAndPoseInBetween()
+    {
+        var rig = world.Create("rig");
+        var (renderer, _) = Draw();
+        renderer.SceneObject.Placement.SetParent(rig.Placement);
+        Assert.Equal(new Vector3(10, 2, 0), Round(renderer.PartFrame(0).Translation));
+
+        rig.Placement.Position = new Vector3(0, 5, 0);
+        Assert.Equal(new Vector3(10, 7, 0), Round(renderer.PartFrame(0).Translation));
+        renderer.SetPartPose(0, new Vector3(1, 0, 0), Quaternion.Identity);
+        Assert.Equal(new Vector3(11, 7, 0), Round(renderer.PartFrame(0).Translation));
+        var shapes = new ShapeRecorder();
+        renderer.EmitShapes(shapes);
+        Assert.Equal(new Vector3(11, 7, 0), Round(shapes.Center(0)));
+        renderer.ResetPose();
+        Assert.Equal(new Vector3(10, 7, 0), Round(renderer.PartFrame(0).Translation));
+    }
+
+    [Fact]
     public void TintColoursTheTintedPartsAndShadeDarkensThemAll()
     {
         var (_, shapes) = Draw(tint: new Rgba(255, 0, 128));
