@@ -377,6 +377,12 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
                 continue;
             }
             var scale = placed ? shape.Placement.LossyScale : shape.SeenScale;
+            // On the body's own object, with the same scale, centre and size, the shape sits where it sat: only the object moved.
+            if (!collider.ChangedSinceSeen && scale == shape.SeenScale && collider.SceneObject == body.Owner)
+            {
+                shape.SeenVersion = version;
+                continue;
+            }
             if (collider.ShapeSize(scale) != shape.Size)
             {
                 var rebuilt = BuildShape(collider, body, scale);
