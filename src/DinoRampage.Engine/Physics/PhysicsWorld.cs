@@ -234,7 +234,7 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
         collider.Spare = null;
         body.Add(shape);
         collider.Shape = shape;
-        Join(colliders, collider);
+        SlotList.Join(colliders, collider);
         Stir(body);
     }
 
@@ -247,7 +247,7 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
         }
         collider.Shape = null;
         collider.Spare = shape;
-        Leave(colliders, collider);
+        SlotList.Leave(colliders, collider);
         contacts.Forget(shape);
         var body = shape.Body;
         body.Remove(shape);
@@ -278,11 +278,11 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
             return;
         }
         component.Body = null;
-        Leave(rigidbodies, component);
+        SlotList.Leave(rigidbodies, component);
         foreach (var shape in body.Shapes)
         {
             contacts.Forget(shape);
-            Leave(colliders, shape.Collider);
+            SlotList.Leave(colliders, shape.Collider);
             shape.Collider.Shape = null;
             shape.Collider.Spare = shape;
             homeless.Add(shape.Collider);
@@ -296,7 +296,7 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
         if (component.Body == null)
         {
             component.Body = AddBody(new PhysicsBody(world, this, component.SceneObject, component, MotionType.Dynamic));
-            Join(rigidbodies, component);
+            SlotList.Join(rigidbodies, component);
         }
         return component.Body;
     }
@@ -477,22 +477,6 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
                 Stir(component.Body!);
             }
         }
-    }
-
-    private static void Join<T>(List<T> list, T item) where T : class, IInWorld
-    {
-        item.WorldSlot = list.Count;
-        list.Add(item);
-    }
-
-    private static void Leave<T>(List<T> list, T item) where T : class, IInWorld
-    {
-        int slot = item.WorldSlot;
-        var last = list[^1];
-        list[slot] = last;
-        last.WorldSlot = slot;
-        list.RemoveAt(list.Count - 1);
-        item.WorldSlot = -1;
     }
 
     private void RemoveBody(PhysicsBody body)

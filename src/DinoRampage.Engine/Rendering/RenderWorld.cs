@@ -107,8 +107,7 @@ public sealed class RenderWorld : IEngineSubsystem, IPlacementWatcher
             knockablesStale = true;
             return;
         }
-        r.WorldSlot = dynamic.Count;
-        dynamic.Add(r);
+        SlotList.Join(dynamic, r);
     }
 
     // Big renderers share a cell of their own, drawn after the rest: what they cover is mostly hidden by then.
@@ -128,7 +127,7 @@ public sealed class RenderWorld : IEngineSubsystem, IPlacementWatcher
 
     internal void Remove(Renderer r)
     {
-        if (r.WorldSlot < 0)
+        if (!r.InWorld)
         {
             return;
         }
@@ -139,12 +138,7 @@ public sealed class RenderWorld : IEngineSubsystem, IPlacementWatcher
             knockablesStale = true;
             return;
         }
-        int slot = r.WorldSlot;
-        var last = dynamic[^1];
-        dynamic[slot] = last;
-        last.WorldSlot = slot;
-        dynamic.RemoveAt(dynamic.Count - 1);
-        r.WorldSlot = -1;
+        SlotList.Leave(dynamic, r);
     }
 
     /// <summary>Static renderers that moved or changed since they were merged are drawn on their own from now on.</summary>

@@ -6,12 +6,14 @@ namespace DinoRampage.Engine;
 /// Base of the components that put primitives on screen. A static renderer (buildings, roads, ground) is merged
 /// with its neighbours into a few meshes; one that moves or changes after all is drawn on its own from then on.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, IInWorld
 {
     public bool isStatic;
 
-    /// <summary>Slot in the render world's list it is in; -1 when not drawn.</summary>
-    internal int WorldSlot { get; set; } = -1;
+    /// <summary>Slot in the render world's list it is in (the moving ones, or its cell's); -1 when not drawn.</summary>
+    int IInWorld.WorldSlot { get; set; } = -1;
+
+    internal bool InWorld => ((IInWorld)this).WorldSlot >= 0;
     internal StaticCell? Cell { get; set; }
     internal bool Demoted { get; set; }
     internal int BatchedPlacementVersion { get; set; }

@@ -41,19 +41,13 @@ public sealed class StaticCell : IShapeSink
     internal void Add(Renderer r)
     {
         r.Cell = this;
-        r.WorldSlot = members.Count;
-        members.Add(r);
+        SlotList.Join(members, r);
         Version++;
     }
 
     internal void Remove(Renderer r)
     {
-        int slot = r.WorldSlot;
-        var last = members[^1];
-        members[slot] = last;
-        last.WorldSlot = slot;
-        members.RemoveAt(members.Count - 1);
-        r.WorldSlot = -1;
+        SlotList.Leave(members, r);
         r.Cell = null;
         Version++;
     }
