@@ -25,6 +25,7 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
 
     private readonly World world = new();
     private readonly ContactTracker contacts = new();
+    private readonly PairTable pairTable;
     private readonly List<PhysicsBody> bodies = new();
     // The bodies the coming step looks at: awake ones and ones something changed. The rest of a city (buildings,
     // trees and lamps standing still) sleeps, and only the fields it is built from are checked.
@@ -46,6 +47,8 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
         world.BroadPhaseFilter = contacts;
         // Seeded headless runs must come out the same every time; this costs little at the city's size.
         world.SolveMode = SolveMode.Deterministic;
+        pairTable = new PairTable(world.DynamicTree);
+        pairTable.Fit();
         engine.Reparented += Rehome;
         sweepPre = proxy => proxy is ColliderShape { Collider.isTrigger: false } shape && (sweepAccept == null || sweepAccept(shape.Collider));
         GC.AddMemoryPressure(NativeBytes);
@@ -185,6 +188,7 @@ public sealed class PhysicsWorld : IEngineSubsystem, IPlacementWatcher
             body.BeforeStep(dt);
         }
         world.Step(dt, multiThread: false);
+        pairTable.Fit();
         // Bodies the step woke (pushed by an awake one) come along from now on.
         foreach (var jitter in world.RigidBodies.Active)
         {
