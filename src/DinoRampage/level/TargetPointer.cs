@@ -86,12 +86,13 @@ public class TargetPointer : Behaviour
         for (int i = 0; i < markers.Count; i++)
         {
             var victim = markers[i].SceneObject;
-            if (!victim.ActiveInHierarchy || !Wanted(row, victim.Tag))
+            if (!victim.ActiveInHierarchy)
             {
                 continue;
             }
+            // The distance first: it is cheaper than the tag, and most markers are farther than the best so far.
             float d = Vector3.DistanceSquared(victim.Placement.Position, from);
-            if (d < bestDistance)
+            if (d < bestDistance && Wanted(row, victim.Tag))
             {
                 bestDistance = d;
                 best = victim;
