@@ -20,7 +20,8 @@ public static class LoadFigures
             .Order(StringComparer.Ordinal)
             .ToList();
         var cold = Path.Combine(folder, "cold");
-        report.Figure("first load in a process, empty data folder (GamePlay1)", FirstLoad("GamePlay1", cold), "ms", "goal < 150");
+        // Once per install: the sounds are synthesised into the data folder, and every later process reads them back.
+        report.Figure("first start of an install (empty data folder, every sound synthesised): GamePlay1", FirstLoad("GamePlay1", cold), "ms");
         foreach (var scene in scenes)
         {
             var times = Enumerable.Range(0, Processes).Select(_ => FirstLoad(scene, folder)).Order().ToList();
