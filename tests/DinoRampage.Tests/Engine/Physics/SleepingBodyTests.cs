@@ -61,6 +61,28 @@ public sealed class SleepingBodyTests : IDisposable
         Assert.Equal(top, TopAt(0, 0), 1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheShapeOfASleepingCrateFollowsItsColliderCentreAtOnce(bool onAChild)
+    {
+        scene.Ground();
+        var crate = scene.World.Create("Crate");
+        crate.Placement.Position = new Vector3(0, 0.5f, 0);
+        crate.AddComponent(new Rigidbody());
+        var holder = onAChild ? scene.World.Create("Lid", crate) : crate;
+        var collider = new BoxCollider { size = Vector3.One };
+        holder.AddComponent(collider);
+        scene.Step(Sleep);
+        Assert.Equal(1f, TopAt(0, 0), 2);
+
+        collider.center = new Vector3(3, 0, 0);
+        scene.Step();
+
+        Assert.Equal(1f, TopAt(3, 0), 1);
+        Assert.Equal(0f, TopAt(0, 0), 2);
+    }
+
     [Fact]
     public void ASleepingKinematicBodyMadeDynamicFalls()
     {
